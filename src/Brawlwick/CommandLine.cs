@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Brawlwick.App;
+
+/// <summary>The flags people and tools pass to the game.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Seed { get; init; } = 1;
+    public bool Autoplay { get; init; }
+    public bool Bench { get; init; }
+    public string? Demo { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Brawlwick [flags]
+          --headless         run with no window (the same update path, nothing drawn)
+          --scene NAME       open the named scene instead of the start scene
+          --frames N         run N frames, then exit
+          --screenshot FILE  draw the frames, write the last one to FILE (PNG) and exit
+          --seed N           seed of the world's random source (default 1)
+          --autoplay         a bot drives the player's fighter
+          --demo NAME        play a scripted demonstration (fighter, attacks)
+          --bench            measure frame times and print them
+          --help             this text
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{arg} needs a value.");
+                return args[++i];
+            }
+            int IntValue()
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
+                    throw new ArgumentException($"{arg} needs a whole number, not '{text}'.");
+                return n;
+            }
+            result = arg switch
+            {
+                "--headless" => result with { Headless = true },
+                "--scene" => result with { Scene = Value() },
+                "--frames" => result with { Frames = IntValue() },
+                "--screenshot" => result with { Screenshot = Value() },
+                "--seed" => result with { Seed = IntValue() },
+                "--autoplay" => result with { Autoplay = true },
+                "--bench" => result with { Bench = true },
+                "--demo" => result with { Demo = Value() },
+                "--help" or "-h" => result with { Help = true },
+                _ => throw new ArgumentException($"Unknown flag '{arg}'."),
+            };
+        }
+        return result;
+    }
+}

@@ -1,0 +1,3 @@
+using Brawlwick.App;
+
+return Launcher.Run(args);
