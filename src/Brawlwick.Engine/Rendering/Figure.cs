@@ -1,0 +1,31 @@
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.Engine.Rendering;
+
+/// <summary>The parts of a figure that a skin colours.</summary>
+public enum FigurePart { Skin, Hair, Shirt, Pants, Shoes, Belt, Gloves, Helmet, ShinGuards, Accent }
+
+/// <summary>A figure's colours, one per part. Skins are shared.</summary>
+public sealed class Skin
+{
+    readonly Color[] _colors = new Color[Enum.GetValues<FigurePart>().Length];
+
+    public Skin(string name) => Name = name;
+
+    public string Name { get; }
+
+    public Color this[FigurePart part]
+    {
+        get => _colors[(int)part];
+        set => _colors[(int)part] = value;
+    }
+}
+
+/// <summary>
+/// Draws the skeleton under its object as a jointed body of capsules and spheres in the colours of a skin.
+/// Optional pieces (helmet, gloves, shin guards, hair) can be shown and hidden.
+/// </summary>
+public sealed class FigureRenderer : Component
+{
+    public Skin? Skin { get; set; }
+}
