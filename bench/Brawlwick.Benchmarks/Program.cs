@@ -1,0 +1,3 @@
+using Brawlwick.Benchmarks;
+
+return BenchmarkRunner.Run(args);
