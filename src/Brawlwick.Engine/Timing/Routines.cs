@@ -47,6 +47,7 @@ public sealed class Routine : IWaitCondition
     internal bool ResumeRealTime;
     internal IWaitCondition? Condition;
     internal bool WaitFrame;
+    internal long StartFrame;
 
     internal Routine(Component owner) => Owner = owner;
 
@@ -78,7 +79,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner);
+        var r = new Routine(owner) { StartFrame = _clock.FrameCount };
         owner._routineCount++;
         if (!owner.IsActiveAndEnabled)
         {
@@ -100,6 +101,19 @@ public sealed class RoutineRunner
 
     internal void Tick()
     {
+        // A routine resumes from the frame after the one it was started in.
+        if (_started.Count > 0)
+        {
+            int kept = 0;
+            for (int i = 0; i < _started.Count; i++)
+            {
+                var r = _started[i];
+                if (!r.IsRunning) continue;
+                if (r.StartFrame < _clock.FrameCount) _running.Add(r);
+                else _started[kept++] = r;
+            }
+            _started.RemoveRange(kept, _started.Count - kept);
+        }
         for (int i = 0; i < _running.Count; i++)
         {
             var r = _running[i];
@@ -108,12 +122,6 @@ public sealed class RoutineRunner
             if (Ready(r)) Step(r);
         }
         _running.RemoveAll(static r => !r.IsRunning);
-        // Routines started during this pass resume from the next frame.
-        if (_started.Count > 0)
-        {
-            foreach (var r in _started) if (r.IsRunning) _running.Add(r);
-            _started.Clear();
-        }
     }
 
     bool Ready(Routine r)
