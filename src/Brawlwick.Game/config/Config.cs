@@ -1,0 +1,235 @@
+namespace Brawlwick.Game;
+
+/// <summary>
+/// The keys of the saved data, the tuning numbers of fights, levels, rewards and upgrades, and the district and
+/// name tables. Everything is fixed at start except the fields under "Remote values", which the remote
+/// configuration may replace once it arrives.
+/// Composite keys are joined with nothing between the parts and numbers in plain decimal: "DUl" + "Town",
+/// "DLS" + "Town" + 3, 3 + "ChMI", "CH" + 3, ".dnChUC" + "_" + 3.
+/// The tables are arrays for their callers' sake; nothing writes into them.
+/// </summary>
+public static class Config
+{
+    // ---- Saved-data keys: currencies
+
+    /// <summary>The orange balance, which is also the <see cref="CurrencyType.Coin"/> balance.</summary>
+    public const string PP_Orange_Count = "OC";
+    /// <summary>The Dark Mode coin balance: not the <see cref="CurrencyType.Coin"/> currency.</summary>
+    public const string PP_Coin_Count = "CoinC";
+    public const string PP_Diamond_Count = "DC";
+
+    // ---- Campaign: prefixes followed by the district name (and, for stars, the street number)
+
+    public const string PP_districts_unlocks = "DUl";
+    public const string PP_districts_current_level = "DCL";
+    public const string PP_districts_level_stars = "DLS";
+    public const string PP_selected_district_ind = "SDi";
+    /// <summary>Follows the district index.</summary>
+    public const string PP_DistrictClearedPopup = "DCP";
+
+    // ---- Hero Mode and Dark Mode
+
+    public const string PP_HeroMode_DiffucultyLevel = "HeroDLvl";
+    public const string PP_HeroMode_StageLevel = "HeroSLvl";
+    public const string PP_DarkMode_DiffucultyLevel = "DarkDLvl";
+    public const string PP_DarkMode_StageLevel = "DarkSLvl";
+    public const string PP_DarkMode_PlayerHealthLevel = "DarkPHLvl";
+    public const string PP_DarkMode_PlayerStrenghtLevel = "DarkPSTrLvl";
+
+    // ---- Classic fighters, weapons and equipment
+
+    public const string PP_SelectedCharacter_ID = "SelectedCHid";
+    /// <summary>Followed by the fighter id.</summary>
+    public const string PP_Character = "CH";
+    /// <summary>Follows the fighter id, as do the five upgrade counts below.</summary>
+    public const string PP_CharacterMaterialIndex = "ChMI";
+    public const string PP_CharacterHealthUpgradeCount = ".ChHUC";
+    public const string PP_CharacterPunchPowerUpgradeCount = ".ChPPUC";
+    public const string PP_CharacterKickPowerUpgradeCount = ".ChKPUC";
+    public const string PP_CharacterDefenceStyleUpgradeCount = ".ChDUC";
+    public const string PP_CharacterWeaponTecniqueUpgradeCount = ".ChWTUC";
+    /// <summary>Followed by the weapon id.</summary>
+    public const string PP_Weapon = "W";
+    /// <summary>Follows the weapon id, as does the durability count.</summary>
+    public const string PP_WeaponDamageUpgradeCount = ".Wduc";
+    public const string PP_WeaponDurabilityUpgradeCount = ".Wdruc";
+    public const string PP_WeaponsSpawnRateUpgradeCount = "Wsruc";
+    public const string PP_Helmet = "HL";
+    public const string PP_BoxingGloves = "BG";
+    public const string PP_ShinGuards = "SG";
+
+    // ---- Timed rewards (moments are the decimal tick count of the local clock)
+
+    public const string PP_Last_FreeGift = "lastFreeGift";
+    public const string PP_FreeGiftSpinCount = "FGSpinCount";
+    public const string PP_Last_OrangeTree = "lastOrangeTree";
+    public const string PP_Last_OrangeTreeTimeLeft = "OTTimeLeft";
+    public const string PP_OrangeTreeCollectCount = "OTCC";
+
+    // ---- Day/Night Mode
+
+    public const string PP_DayNightModeLevel = "DayNightModeLevel";
+    public const string PP_DayCompleted = "DayCompleted";
+    public const string PP_DNMaxReachedLevel = "DNMaxReachedLevel";
+    public const string PP_TakenRewards = "DayNightTakenRewards";
+    public const string PP_DnLevelDifficultyMode = "DnDiffMode";
+    public const string PP_DnLevelDifficulty = "DnLDiff";
+    /// <summary>Followed by the fighter id.</summary>
+    public const string PP_DNCharacter = "dnCH";
+    public const string PP_DNSelectedCharacter_ID = "dnSelectedCHid";
+    /// <summary>Follows the fighter id.</summary>
+    public const string PP_DNCharacterMaterialIndex = "dnChMI";
+    /// <summary>Followed by "_" and the fighter id; alone it is the counter of an earlier save layout.</summary>
+    public const string PP_DNCharacterUpgradeCount = ".dnChUC";
+
+    // ---- Difficulty
+
+    public const string PP_Diffuculty = "DIFF";
+    public const string PP_Diffuculty_Remote = "DIFF_F";
+
+    // ---- Interstitial ad rules
+
+    public const string PP_firstInterLevel = "firstInterLevel";
+    public const string PP_interDisplayRule = "interDisplayRule";
+    public const string PP_interDisplayPlayTime = "interDisplayPlayTime";
+    public const string PP_interDisplayLevelCount = "interDisplayLevelCount";
+    public const string PP_HeroPlayedLevelCount = "HeroPlayedLevelCount";
+    public const string PP_DNPlayedLevelCount = "DNPlayedLevelCount";
+
+    // ---- Settings, start-up and online
+
+    public const string PP_Music = "Mu";
+    public const string PP_Sound = "So";
+    public const string PP_Haptic = "Ha";
+    public const string PP_DynmJoy = "Dj";
+    public const string PP_Version = "version";
+    public const string PP_GDPR_CHECKED = "gdprCheck";
+    public const string PP_GDPR_ASK = "gdprask";
+    public const string PP_EUROPEN = "europen";
+    public const string PP_new_patlangoc = "newP1";
+    public const string PP_UserId = "vorn_Uid";
+    public const string PP_MultiplayerNickName = "MultNickName";
+
+    // ---- Enemies and levels
+
+    public const float EnemyHealth = 4.8f;
+    public const float EnemyPower = 1.6f;
+    public const float EnemyWeaponTeqnique = 0.2f;
+    public const float BossHealth = 20f;
+    public const float BossHealth2 = 8f;
+    public const float BossPower = 2.4f;
+    public const float BossWeaponTeqnique = 0.3f;
+    public const float SPBossHealth = 45f;
+    public const float SPBossPower = 4f;
+    public const float SPBossWeaponTeqnique = 0.5f;
+    public const float ArcadeLevelFixedEnemyHealth = 1.6f;
+    /// <summary>A base value v at level n becomes v + v × 0.04 × (n − 1).</summary>
+    public const float LevelValuesMultiplyer = 0.04f;
+    public const float LevelOrangeCount = 20f;
+    public const float LevelOrangeMultiplyer = 0.05f;
+    public const int MaximumSpawnOrangeCount = 5;
+    public const float CrateThrowDamage = 5f;
+    public const float DropCrateSpawnBananaMultiplayer = 40f;
+    public const float DropCrateSpawnBananaMultiplayerSP = 4f;
+    /// <summary>Scale of every physics push.</summary>
+    public const float FORCE_MULTIPLYER = 13000f;
+
+    // ---- Star weights of blows
+
+    public const float _starPunchMult = 0.1f;
+    public const float _starKickMult = 0.2f;
+    public const float _starWeaponMult = 0.3f;
+    public const float _starGrabMult = 0.3f;
+    public const float _starGroundGrabMult = 0.4f;
+    public const float _starFlyKickPunchMult = 0.4f;
+    public const float _starBreakableMult = 0.5f;
+    public const float _starSGrabMult = 0.6f;
+    public const float _starSPunchMult = 0.6f;
+    /// <summary>A victim other than the player's fighter has its star change divided by this, so the player
+    /// gains a seventh of the blow's weight; the player's fighter as victim loses the full weight.</summary>
+    public const float _starPlayerDivider = -7f;
+
+    // ---- Classic fighter and weapon upgrades
+
+    public const float MaximumPlayerHealth = 75f;
+    public const float MaximumPlayerWeaponTecnique = 3f;
+    public const float MaximumPlayerPunchPower = 19f;
+    public const float MaximumPlayerKickPower = 19f;
+    public const float MaximumPlayerDeenceSkill = 60f;
+    public const float MaximumWeaponDamage = 15f;
+    public const int MaximumWeaponDurability = 5;
+    /// <summary>Percent before upgrades; each upgrade adds 5.</summary>
+    public const int WeaponsSpawnRate = 25;
+    public const int MaximumWeaponsSpawnRate = 50;
+    /// <summary>The first spawn rate upgrade; each later one costs twice the one before.</summary>
+    public const int WeaponsSpawnRateUpPrice = 250;
+    public const int WeaponDamgePrice = 40;
+    /// <summary>Health, weapon technique, punch power, kick power, defence skill.</summary>
+    public static readonly int[] UpgradePrices = [20, 15, 30, 35, 25];
+
+    // ---- Timed rewards
+
+    public const int OrangeTreeOrangeCount = 200;
+    public const int OrangeTreePlusOrangeCount = 0;
+
+    // ---- Remote values (replaced by the remote configuration; defaults in ResetRemoteValues)
+
+    public static int darkModeUpgradeHealthPrice = 40;
+    public static int darkModeUpgradeHealthPricePlus = 25;
+    public static int darkModeUpgradeStrenghtPrice = 40;
+    public static int darkModeUpgradeStrenghtPricePlus = 50;
+    public static bool darkModeStatus;
+    public static bool offlineMode;
+    public static int firstInterLevel = 1;
+    public static int interDisplayRule;
+    public static int interDisplayPlayTime;
+    public static int interDisplayLevelCount;
+
+    /// <summary>Puts the remote values back to the built-in defaults.</summary>
+    public static void ResetRemoteValues()
+    {
+        darkModeUpgradeHealthPrice = 40;
+        darkModeUpgradeHealthPricePlus = 25;
+        darkModeUpgradeStrenghtPrice = 40;
+        darkModeUpgradeStrenghtPricePlus = 50;
+        darkModeStatus = false;
+        offlineMode = false;
+        firstInterLevel = 1;
+        interDisplayRule = 0;
+        interDisplayPlayTime = 0;
+        interDisplayLevelCount = 0;
+    }
+
+    // ---- Districts, by index (the index is the identity; the name is part of the saved keys)
+
+    public static readonly string[] districtNames =
+        ["Practice", "City", "Town", "Military", "Samurai", "BigBoss", "Apocal"];
+    public static readonly string[] districtEnemies =
+        ["CityEnemies", "CityEnemies", "TownEnemies", "MilitaryEnemies", "SamuraiEnemies", "BigBossEnemies", "ApocalEnemies"];
+    public static readonly int[] districtlevelCounts = [5, 24, 24, 24, 24, 6, 24];
+    /// <summary>Stars to earn in the previous district to unlock this one.</summary>
+    public static readonly int[] districtUnlockStars = [0, 5, 45, 50, 55, 60, 65];
+    public static readonly int[] districtUnlockOrangePrices = [0, 1000, 3000, 4500, 6000, 7500, 8000];
+
+    // ---- Other tables
+
+    public static readonly int[] multiplayerSideBetOrangeCounts = [100, 150, 175, 200, 250, 500, 750];
+    /// <summary>Shown as the number followed by " : 1".</summary>
+    public static readonly int[] multiplayerSideBetOran = [2, 3];
+    public static readonly int[] multiplayerLevelIndexes = [4, 8, 12, 16, 20, 24];
+    public static readonly string[] Diffuculties = ["Easy", "Normal", "Hard", "Insane"];
+    public static readonly float[] DiffucultyMultiplayers = [0.8f, 1.0f, 1.5f, 3.0f];
+    public static readonly int[] FreeGiftOrangeCountA = [15, 25, 35, 45, 55, 65, 75];
+    public static readonly int[] FreeGiftOrangeCountB = [20, 40, 60, 80, 90];
+    public static readonly int[] FreeGiftOrangeCountC = [100, 125, 150, 175, 200];
+    public static readonly string[] MaleNames =
+    [
+        "Anthony", "Brian", "Chris", "Daniel", "David", "George", "James", "Jeff", "John", "Mark", "Robert", "Steven",
+        "Thomas",
+    ];
+    public static readonly string[] FemaleNames =
+    [
+        "Ashley", "Britany", "Christian", "Daniela", "Angel", "Giselle", "Jennifer", "Sarah", "Sandra", "Mery", "Rose",
+        "Summer", "Tiffany",
+    ];
+}
