@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     Pair[] _pairs = new Pair[64];
     int _pairCount;
     int _nextId;
-    Vector3 _gravity = new(0f, -9.81f, 0f);
+    Vector3 _gravity = PhysicsDefaults.Gravity;
 
     struct Pair
     {
@@ -294,28 +294,72 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
     }
 
+    /// <summary>Moves each dynamic body along its velocity in sub-moves no longer than half its thinnest
+    /// collider, and stops a sub-move where it would first reach something it was clear of, so that neither a
+    /// thin body nor a thin ground lets the other through.</summary>
     void Move(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
             if (body.IsKinematic) continue;
-            float length = body._velocity.Length() * dt;
-            if (!(length > 1e-7f)) continue;
-            int moves = 1;
-            if (body._colliders.Count > 0)
-            {
-                float longest = 0.5f * MathF.Max(body._thinnest, 1e-3f);
-                moves = (int)MathF.Min(MaxSubMoves, MathF.Max(1f, MathF.Ceiling(length / longest)));
-            }
-            float h = dt / moves;
             int end = body._firstPair + body._pairCount;
-            for (int m = 0; m < moves; m++)
+            if (body._colliders.Count == 0)
             {
+                body._position += body._velocity * dt;
+                continue;
+            }
+            float longest = 0.5f * MathF.Max(body._thinnest, 1e-3f);
+            float remaining = dt;
+            for (int m = 0; m < MaxSubMoves && remaining > 0f; m++)
+            {
+                float speed = body._velocity.Length();
+                if (!(speed * remaining > 1e-7f)) break;
+                float h = MathF.Max(MathF.Min(remaining, longest / speed), remaining / (MaxSubMoves - m));
                 Vector3 step = body._velocity * h;
+                float reach = EarliestEntry(body._firstPair, end, step);
+                if (reach < 1f)
+                {
+                    step *= reach;
+                    h *= reach;
+                }
                 body._position += step;
+                remaining -= h;
                 for (int k = body._firstPair; k < end; k++) Separate(_pairs[k], step, dt);
             }
+        }
+    }
+
+    /// <summary>The first fraction of <paramref name="step"/> at which a collider of the moving body reaches the
+    /// bounds of an unmoving one it is clear of now (1 when it reaches none).</summary>
+    float EarliestEntry(int first, int end, Vector3 step)
+    {
+        float earliest = 1f;
+        for (int k = first; k < end; k++)
+        {
+            ref var pair = ref _pairs[k];
+            ref readonly var other = ref pair.B._shape;
+            Vector3 center = pair.BodyA._position + pair.A._offset;
+            Vector3 reach = pair.A._shape.Half + other.Half;
+            Vector3 gap = Vector3.Abs(center - other.Center) - reach;
+            if (gap.X <= 0f && gap.Y <= 0f && gap.Z <= 0f) continue;
+            float enter = 0f, leave = 1f;
+            if (!Slab(center.X, step.X, other.Center.X, reach.X, ref enter, ref leave)) continue;
+            if (!Slab(center.Y, step.Y, other.Center.Y, reach.Y, ref enter, ref leave)) continue;
+            if (!Slab(center.Z, step.Z, other.Center.Z, reach.Z, ref enter, ref leave)) continue;
+            if (enter > 0f && enter < earliest) earliest = enter;
+        }
+        return earliest;
+
+        static bool Slab(float from, float move, float center, float reach, ref float enter, ref float leave)
+        {
+            float lo = center - reach, hi = center + reach;
+            if (MathF.Abs(move) < 1e-12f) return from >= lo && from <= hi;
+            float t0 = (lo - from) / move, t1 = (hi - from) / move;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t0 > enter) enter = t0;
+            if (t1 < leave) leave = t1;
+            return enter <= leave;
         }
     }
 

@@ -50,22 +50,65 @@ internal static class ShapeTests
     /// <summary>
     /// Signed distance from <paramref name="a"/> to <paramref name="b"/> (negative: how deep they overlap), with
     /// the normal pointing from b toward a and a point between them. <paramref name="aMoved"/> is how far a has
-    /// just moved; when it is not zero a box that came in through a face is pushed back out through that face
-    /// (so a crate sliding across two ground boxes does not catch on their seam).
+    /// just moved against b. When it is not zero and a box face was crossed, the pair is pushed back out through
+    /// the face it came in by: a crate sliding across two ground boxes does not catch on their seam, and a fast
+    /// body that got past the middle of a thin ground is not pushed out below it.
     /// </summary>
     public static float Distance(in Shape a, in Shape b, Vector3 aMoved, out Vector3 normal, out Vector3 point)
     {
+        float d;
         if (a.IsBox)
         {
-            if (b.IsBox) return BoxBox(a, b, aMoved, out normal, out point);
-            float d = RoundBox(b, a, out normal, out point);
-            normal = -normal;
-            return d;
+            if (b.IsBox) d = BoxBox(a, b, out normal, out point);
+            else
+            {
+                d = RoundBox(b, a, out normal, out point);
+                normal = -normal;
+            }
         }
-        return b.IsBox ? RoundBox(a, b, out normal, out point) : RoundRound(a, b, out normal, out point);
+        else d = b.IsBox ? RoundBox(a, b, out normal, out point) : RoundRound(a, b, out normal, out point);
+
+        if (d < 0f && aMoved != Vector3.Zero && (a.IsBox || b.IsBox) && EntryFace(a, b, aMoved, out float face, out var faceNormal))
+        {
+            // A round shape keeps its exact answer unless that answer would push it on through the box.
+            float radius = a.IsBox ? b.IsBox ? 0f : b.Radius : a.Radius;
+            bool boxes = a.IsBox && b.IsBox;
+            if (boxes || -d >= radius || Vector3.Dot(normal, faceNormal) < 0f)
+            {
+                normal = faceNormal;
+                d = face;
+            }
+        }
+        return d;
     }
 
-    static float BoxBox(in Shape a, in Shape b, Vector3 aMoved, out Vector3 normal, out Vector3 point)
+    /// <summary>The face of b that a crossed during its last move, as a distance along it and its normal.</summary>
+    static bool EntryFace(in Shape a, in Shape b, Vector3 aMoved, out float distance, out Vector3 normal)
+    {
+        Vector3 reach = a.Half + b.Half;
+        Vector3 delta = a.Center - b.Center;
+        Vector3 before = delta - aMoved;
+        int entry = -1;
+        float best = float.PositiveInfinity, side = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            int k = AxisOrder(i);
+            if (MathF.Abs(Get(before, k)) - Get(reach, k) < -EntryTolerance) continue;
+            float s = Get(before, k) >= 0f ? 1f : -1f;
+            float depth = Get(reach, k) - s * Get(delta, k);
+            if (depth < best)
+            {
+                best = depth;
+                entry = k;
+                side = s;
+            }
+        }
+        distance = -best;
+        normal = entry < 0 ? default : Unit(entry, side);
+        return entry >= 0;
+    }
+
+    static float BoxBox(in Shape a, in Shape b, out Vector3 normal, out Vector3 point)
     {
         Vector3 delta = a.Center - b.Center;
         Vector3 sep = Vector3.Abs(delta) - (a.Half + b.Half);
@@ -74,17 +117,6 @@ internal static class ShapeTests
         if (sep.X < 0f && sep.Y < 0f && sep.Z < 0f)
         {
             axis = LargestAxis(sep);
-            if (aMoved != Vector3.Zero)
-            {
-                Vector3 before = Vector3.Abs(delta - aMoved) - (a.Half + b.Half);
-                int entry = -1;
-                for (int i = 0; i < 3; i++)
-                {
-                    int k = AxisOrder(i);
-                    if (Get(before, k) >= -EntryTolerance && (entry < 0 || Get(sep, k) > Get(sep, entry))) entry = k;
-                }
-                if (entry >= 0) axis = entry;
-            }
             normal = Unit(axis, Get(delta, axis) >= 0f ? 1f : -1f);
             return Get(sep, axis);
         }
