@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Engine.Physics;
 
@@ -52,4 +53,19 @@ public static class PhysicsDefaults
     /// <summary>Capsule of a fighter: radius and full height, its bottom at the root.</summary>
     public const float CharacterRadius = 0.35f;
     public const float CharacterHeight = 1.9f;
+
+    /// <summary>Gives a walking figure its upright capsule (bottom at the object's position) and its body: the
+    /// mass, friction and frozen rotation above. Returns the body.</summary>
+    public static Rigidbody AddCharacterBody(GameObject figure)
+    {
+        var capsule = figure.AddComponent<CapsuleCollider>();
+        capsule.Radius = CharacterRadius;
+        capsule.Height = CharacterHeight;
+        capsule.Center = new Vector3(0f, CharacterHeight * 0.5f, 0f);
+        capsule.Friction = CharacterFriction;
+        var body = figure.AddComponent<Rigidbody>();
+        body.Mass = CharacterMass;
+        body.FreezeRotation = true;
+        return body;
+    }
 }

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Slower impacts never bounce, so resting bodies stay at rest.</summary>
     public const float BounceThreshold = 1f;
 
-    const int VelocityIterations = 4;
+    const int VelocityIterations = 8;
     const int PositionIterations = 3;
     const int MaxSubMoves = 32;
 
