@@ -10,7 +10,6 @@ public sealed class BreakableObj : Component
     public GamePlayManager? _gamePlayManager;
     public int _breakSoundI = 16;
     public bool _broken;
-    public int _lastBreakDirection;
 
     protected override void Awake() => _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
 
@@ -18,7 +17,6 @@ public sealed class BreakableObj : Component
     {
         if (_broken) return;
         _broken = true;
-        _lastBreakDirection = direction;
         _gamePlayManager?._makeNoise?.PlaySFX(_breakSoundI);
         GameObject.SetActive(false);
     }

@@ -31,7 +31,7 @@ public sealed partial class CharacterControl
         }
         if (_punches.Length == 0) return;
         _kickInd = RandomIndex(_kicks); // the other chain starts afresh
-        _punchInd = NextChain(_punches, _punchInd);
+        _punchInd = ChainRules.NextChain(_punches, _punchInd, ref _comboInd, Random, _test);
         PrepeareAttack(_punches[_punchInd]);
     }
 
@@ -50,7 +50,7 @@ public sealed partial class CharacterControl
         }
         if (_kicks.Length == 0) return;
         _punchInd = RandomIndex(_punches);
-        _kickInd = NextChain(_kicks, _kickInd);
+        _kickInd = ChainRules.NextChain(_kicks, _kickInd, ref _comboInd, Random, _test);
         PrepeareAttack(_kicks[_kickInd]);
     }
 
@@ -172,24 +172,6 @@ public sealed partial class CharacterControl
 
     int RandomIndex<T>(T[] items) => Random.Range(0, items.Length);
 
-    /// <summary>The chain to use next: a fresh random one when the position is 0 or past the chain's end
-    /// (which also restarts the position), else the same one.</summary>
-    int NextChain(AttackSet[] chains, int current)
-    {
-        if (current < 0 || current >= chains.Length) current = RandomIndex(chains);
-        if (_comboInd >= chains[current]._attacks.Length)
-        {
-            _comboInd = 0;
-            current = RandomIndex(chains);
-        }
-        else if (_comboInd == 0)
-        {
-            current = RandomIndex(chains);
-        }
-        if (_test) current = chains.Length - 1;
-        return current;
-    }
-
     /// <summary>Starts the next blow of a chain (the blow at the chain position) or a random blow of a pool.</summary>
     public void PrepeareAttack(AttackSet? attackSet)
     {
@@ -197,8 +179,7 @@ public sealed partial class CharacterControl
         var attacks = attackSet._attacks;
         if (attackSet._comboStyle)
         {
-            // A chain shorter than the running position starts again from its first blow.
-            if (_comboInd < 0 || _comboInd >= attacks.Length) _comboInd = 0;
+            _comboInd = ChainRules.BlowIndex(attacks.Length, _comboInd);
             StartAttack(attacks[_comboInd]);
             CancelInvoke("CancelCombo");
             Invoke("CancelCombo", _cancelCombo, ChainMemory);

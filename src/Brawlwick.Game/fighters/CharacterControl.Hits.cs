@@ -14,10 +14,8 @@ public sealed partial class CharacterControl
     /// in depth. The span is this fighter's own buffer, valid until its next query.</summary>
     public ReadOnlySpan<Collider> DrawHitBox(Vector2 collSize)
     {
-        var p = _myTransform.Position;
-        var center = new Vector3(p.X, p.Y + 1f, p.Z + collSize.X * _direction * 0.5f);
-        var halfExtents = new Vector3(_hitZdistance, collSize.Y, collSize.X * 0.5f);
-        int count = World.Physics().OverlapBox(center, halfExtents, HitLayerMask, _hitBuffer);
+        var box = HitBox.Of(_myTransform.Position, _direction, collSize, _hitZdistance);
+        int count = World.Physics().OverlapBox(box.Center, box.HalfExtents, HitLayerMask, _hitBuffer);
         return new ReadOnlySpan<Collider>(_hitBuffer, 0, Math.Min(count, _hitBuffer.Length));
     }
 
@@ -52,31 +50,19 @@ public sealed partial class CharacterControl
 
             victim._attackDirection = _direction;
             bool standing = victim._state is not (AnimStates.KNOCKINGDOWN or AnimStates.KNOCKDOWN);
-            float damage = _currentDamage;
-            if (_powerUpSpeedMultiplyer > 1f)
-            {
-                damage *= 2f;
-                _starMult *= 1.2f;
-            }
+            bool powered = _powerUpSpeedMultiplyer > 1f;
+            float damage = BlowRules.Dealt(_currentDamage, powered);
+            if (powered) _starMult *= BlowRules.PoweredStarGrowth;
             if (standing) anyoneReacted = true;
             victim.MakeReaction(attack, damage, _usedWeapon, _usedWeapon is not null, true, _starMult);
         }
 
-        if (_test)
-        {
-            _comboInd++;
-            return;
-        }
-        if (inBox.Length == 0)
-        {
-            _comboInd = 0; // a miss breaks the chain
-            return;
-        }
+        _comboInd = ChainRules.AfterHitCheck(_comboInd, inBox.Length, anyoneReacted, _test);
+        if (_test || inBox.Length == 0) return;
         if (IsPlayer) _standingGrabCount = 0;
         if (attack._attackStyle != AtackStyle.PowerAttack)
             _gamePlayManager?._camShake?.Shake(_comboStarts ? 0.2f : 0.1f);
         if (!anyoneReacted) return;
-        _comboInd++; // the chain advances only on a landed blow
         if (_usedWeapon is { } weapon)
         {
             weapon._useCountU--;
@@ -178,49 +164,42 @@ public sealed partial class CharacterControl
         }
 
         bool fromBehind = _attackDirection == _direction;
-        bool dodgeable = type is AtackType.FaceAttack or AtackType.BoddyAttack or AtackType.LegAttack or AtackType.JumpAttack;
+        bool guardBroken = false;
         if (_state == AnimStates.DEFENCE)
         {
             // 6: the guard
-            if (fromBehind)
+            var guard = BlowRules.Guard(fromBehind, playerDriven, type, cantEskiv, _flyingAttack, weapon is not null,
+                powered, knockDown);
+            if (playerDriven && !fromBehind) VibrateSoft();
+            switch (guard)
             {
-                Defence(false);
-                _state = AnimStates.HIT;
-            }
-            else if (playerDriven)
-            {
-                VibrateSoft();
-                if (dodgeable && !cantEskiv && !_flyingAttack)
-                {
+                case GuardOutcome.Dodge:
                     Defence(false);
                     _state = AnimStates.HIT;
                     Dodge(type, side);
                     return;
-                }
-                if (weapon is not null)
-                {
+                case GuardOutcome.BlockAndDrop:
                     Defence(false);
                     _state = AnimStates.HIT;
-                }
-                Block(attackObject);
-                return;
-            }
-            else if (powered || knockDown)
-            {
-                // Guard break: half damage, no knock-down.
-                Defence(false);
-                damage *= 0.5f;
-                if (type == AtackType.JumpAttack) type = AtackType.FaceAttack;
-                knockDown = false;
-                _state = AnimStates.HIT;
-            }
-            else
-            {
-                Block(attackObject);
-                return;
+                    Block(attackObject);
+                    return;
+                case GuardOutcome.Block:
+                    Block(attackObject);
+                    return;
+                case GuardOutcome.Break:
+                    Defence(false);
+                    guardBroken = true;
+                    if (type == AtackType.JumpAttack) type = AtackType.FaceAttack;
+                    knockDown = false;
+                    _state = AnimStates.HIT;
+                    break;
+                default: // from behind
+                    Defence(false);
+                    _state = AnimStates.HIT;
+                    break;
             }
         }
-        else if (dodgeable && !InDuel && !cantEskiv && !fromBehind && DodgeFrequency() > Random.Range(0, 100) && !CantEskiv())
+        else if (BlowRules.Dodges(type, InDuel, cantEskiv, fromBehind, DodgeFrequency(), CantEskiv(), Random))
         {
             // 7
             Dodge(type, side);
@@ -235,27 +214,18 @@ public sealed partial class CharacterControl
             verticalFactor = 0.5f;
         }
 
-        // 9, 10
+        // 9, 10, 11
         if (weapon is not null) PlaySFX(weapon._hitSoundI);
         ShowHitEffect(attackObject._hitPosition);
-        if (_powerUpSpeedMultiplyer > 1f)
-        {
-            damage *= 0.5f;
-            starMult /= 1.5f;
-        }
-
-        // 11
+        bool victimPowered = _powerUpSpeedMultiplyer > 1f;
+        bool helmet = playerDriven && _playerControl!._helmetV == 1;
+        damage = BlowRules.Taken(damage, type, guardBroken, victimPowered, helmet, weapon is not null);
+        starMult = BlowRules.StarsTaken(starMult, victimPowered, playerDriven, fromBehind);
         if (playerDriven)
         {
             _standingGrabCount = 0;
-            _playerControl!.MakeInaktive(powered ? 1.5f : 0.75f);
+            _playerControl!.MakeInaktive(BlowRules.UntouchableAfterHit(powered));
             gpm?._powerUpScript?.SetPowerUpBarValue(-_powerUpHitValue);
-            if (_playerControl._helmetV == 1)
-            {
-                if (weapon is not null) damage /= 1.5f;
-                else if (type is AtackType.FaceAttack or AtackType.JumpAttack) damage *= 0.5f;
-            }
-            if (fromBehind) starMult *= 0.25f;
         }
         else
         {
@@ -406,6 +376,6 @@ public sealed partial class CharacterControl
         if (InDuel) return;
         var hud = _gamePlayManager?._hUDScript;
         if (hud is null) return;
-        hud.ChangeStars(IsPlayer ? s : s / Config._starPlayerDivider);
+        hud.ChangeStars(BlowRules.StarMeterChange(s, IsPlayer));
     }
 }

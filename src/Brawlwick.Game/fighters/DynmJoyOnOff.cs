@@ -1,3 +1,4 @@
+using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Services;
 
@@ -24,7 +25,7 @@ public sealed class DynmJoyOnOff : Component
         RefreshLabel();
         var noise = Scene.FindObjectOfType<MakeNoise>();
         if (noise is not null) noise.PlaySFX(50);
-        else Console.WriteLine("DynmJoyOnOff: no sound player in the scene.");
+        else Log.Warn("DynmJoyOnOff: no sound player in the scene.");
     }
 
     void RefreshLabel() => _text = (_ind < texts.Length ? texts[_ind] : "") + " Joystick";

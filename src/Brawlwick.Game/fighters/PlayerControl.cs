@@ -237,10 +237,10 @@ public sealed class PlayerControl : Component
         _buttonComboExTime += dt;
         if (_buttonComboExTime > _buttonComboSensivity) _buttoncombo = "";
 
-        if (input.GetKeyDown(Key.Up)) AddDirection("4");
-        if (input.GetKeyDown(Key.Down)) AddDirection("2");
-        if (input.GetKeyDown(Key.Left)) AddDirection("1");
-        if (input.GetKeyDown(Key.Right)) AddDirection("3");
+        if (input.GetKeyDown(Key.Up)) AddDirection(ControlGestures.Up);
+        if (input.GetKeyDown(Key.Down)) AddDirection(ControlGestures.Down);
+        if (input.GetKeyDown(Key.Left)) AddDirection(ControlGestures.Left);
+        if (input.GetKeyDown(Key.Right)) AddDirection(ControlGestures.Right);
 
         if (input.GetKey(Key.V))
         {
@@ -256,18 +256,18 @@ public sealed class PlayerControl : Component
         {
             FirstInput();
             AddButton("1");
-            switch (Gesture())
+            switch (ControlGestures.Read(_controlcombo, cc._direction))
             {
-                case Move.Back:
+                case ControlGesture.Backward:
                     int f = cc._direction;
                     cc._backAttack = true;
                     cc.BackPunchCombo();
                     cc._direction = -f;
                     break;
-                case Move.Flying:
+                case ControlGesture.Flying:
                     cc.FlyingPunchCombo();
                     break;
-                case Move.Power:
+                case ControlGesture.Power:
                     cc.PowerPunchCombo();
                     break;
                 default:
@@ -279,15 +279,15 @@ public sealed class PlayerControl : Component
         {
             FirstInput();
             AddButton("2");
-            switch (Gesture())
+            switch (ControlGestures.Read(_controlcombo, cc._direction))
             {
-                case Move.Back:
+                case ControlGesture.Backward:
                     int f = cc._direction;
                     cc._backAttack = true;
                     cc.BackKickCombo();
                     cc._direction = -f;
                     break;
-                case Move.Flying:
+                case ControlGesture.Flying:
                     cc.FlyingKickCombo();
                     break;
                 default:
@@ -298,7 +298,7 @@ public sealed class PlayerControl : Component
         else if (input.GetKeyDown(Key.C))
         {
             FirstInput();
-            bool flying = Gesture() == Move.Flying;
+            bool flying = ControlGestures.Read(_controlcombo, cc._direction) == ControlGesture.Flying;
             if (cc._gamePlayManager is { multiplayer: true } gpm && !cc.CantGrab())
                 gpm.multiplayerManager?.MultiplayerGrabCombo(flying ? 1 : 0);
             cc.GrabCombo(flying);
@@ -308,21 +308,6 @@ public sealed class PlayerControl : Component
             FirstInput();
             cc.Jump();
         }
-    }
-
-    enum Move { None, Back, Flying, Power }
-
-    /// <summary>The joystick gesture of the last 0.15 s, read against the facing: away (back), toward (flying),
-    /// down then toward (power).</summary>
-    Move Gesture()
-    {
-        if (_controlcombo.Length is < 1 or > 2) return Move.None;
-        if (!int.TryParse(_controlcombo, NumberStyles.None, CultureInfo.InvariantCulture, out int c)) return Move.None;
-        int f = _characterControl._direction;
-        if ((c == 1 && f == 1) || (c == 3 && f == -1)) return Move.Back;
-        if ((c == 1 && f == -1) || (c == 3 && f == 1)) return Move.Flying;
-        if ((c == 21 && f == -1) || (c == 23 && f == 1)) return Move.Power;
-        return Move.None;
     }
 
     void AddDirection(string digit)

@@ -5,16 +5,12 @@ namespace Brawlwick.Game.Fighters;
 /// <summary>A weapon lying in the level or held by a fighter. For now: its uses, its sounds and its broken form.</summary>
 public sealed class Weapons : Component
 {
-    public int _id;
-    public float _damage;
-    public int _durability;
     /// <summary>Uses left; a landed blow takes one.</summary>
     public int _useCountU;
     /// <summary>The broken form, shown when the uses run out.</summary>
     public GameObject? _broken;
     public int _hitSoundI;
     public int _breakSoundI;
-    public int _dropSoundI;
 
     public void BrokeWeapon()
     {

@@ -1,3 +1,4 @@
+using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Online;
@@ -62,18 +63,18 @@ public sealed class GamePlayManager : Component
     public void PlayerDie()
     {
         _gameOver = true;
-        Console.WriteLine("Level: the player's fighter is down.");
+        Log.Info("Level: the player's fighter is down.");
     }
 
     /// <summary>An enemy's health reached 0.</summary>
     public void EnemyDie(EnemyControl enemy)
     {
-        Console.WriteLine($"Level: {enemy._name} is down.");
+        Log.Info($"Level: {enemy._name} is down.");
         if (_currentEnemieCount <= 0) return;
         if (--_currentEnemieCount == 0 && !_gameOver)
         {
             _gameOver = true;
-            Console.WriteLine("Level: every enemy is down.");
+            Log.Info("Level: every enemy is down.");
         }
     }
 
@@ -81,6 +82,6 @@ public sealed class GamePlayManager : Component
     public void MultiplayerPlayerDie(bool win)
     {
         _gameOver = true;
-        Console.WriteLine(win ? "Duel: won." : "Duel: lost.");
+        Log.Info(win ? "Duel: won." : "Duel: lost.");
     }
 }
