@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Engine.Physics;
 
@@ -17,8 +18,11 @@ namespace Brawlwick.Engine.Physics;
 ///   dropped weapon or crate   (-0.5..0.5, 0.5..1.2)   handheld    2.6..6.2 up         a short hop
 ///   spawned pickup            (±0.4, 1.5)             pickup      7.8 up, ±2 across   pops 1.5 m up
 /// </code>
-/// A ground is a box at least <see cref="MinimumGroundThickness"/> thick whose top is the street; fighters
-/// stand on it with an upright capsule whose bottom is at their root.
+/// The spins the game gives thrown things (-20 or -40 × step × 13000 about their own vertical axis) all end at
+/// <see cref="Rigidbody.DefaultMaxAngularVelocity"/>, about one turn a second.
+/// A street is one box at least <see cref="MinimumGroundThickness"/> thick whose top is the walking surface
+/// (a ground of several boxes works, but a body crossing a seam begins a contact with each box); fighters stand
+/// on it with an upright capsule whose bottom is at their root (<see cref="AddCharacterBody"/>).
 /// </summary>
 public static class PhysicsDefaults
 {
@@ -46,10 +50,26 @@ public static class PhysicsDefaults
     /// <summary>Crates and weapons slide a little before they stop.</summary>
     public const float PropFriction = 0.6f;
 
-    /// <summary>Thinner grounds still stop every body the game throws, but a thick one is cheaper to trust.</summary>
+    /// <summary>Thin grounds stop fast bodies too; a thick one also sends a body that game code placed deep
+    /// inside it (a fighter clamped into a kerb) out through the top.</summary>
     public const float MinimumGroundThickness = 0.5f;
 
     /// <summary>Capsule of a fighter: radius and full height, its bottom at the root.</summary>
     public const float CharacterRadius = 0.35f;
     public const float CharacterHeight = 1.9f;
+
+    /// <summary>Gives a walking figure its upright capsule (bottom at the object's position) and its body: the
+    /// mass, friction and frozen rotation above. Returns the body.</summary>
+    public static Rigidbody AddCharacterBody(GameObject figure)
+    {
+        var capsule = figure.AddComponent<CapsuleCollider>();
+        capsule.Radius = CharacterRadius;
+        capsule.Height = CharacterHeight;
+        capsule.Center = new Vector3(0f, CharacterHeight * 0.5f, 0f);
+        capsule.Friction = CharacterFriction;
+        var body = figure.AddComponent<Rigidbody>();
+        body.Mass = CharacterMass;
+        body.FreezeRotation = true;
+        return body;
+    }
 }

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>Slower impacts never bounce, so resting bodies stay at rest.</summary>
     public const float BounceThreshold = 1f;
 
-    const int VelocityIterations = 4;
+    const int VelocityIterations = 8;
     const int PositionIterations = 3;
     const int MaxSubMoves = 32;
 
@@ -120,7 +120,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         if (body._physics == this) return;
         body._physics = this;
-        body._hasLastStep = false;
         _bodies.Add(body);
     }
 
@@ -141,7 +140,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void Step(float dt)
     {
         if (!(dt > 0f)) return;
-        Gather(dt);
+        Gather();
         Integrate(dt);
         FindPairs(dt);
         for (int i = 0; i < VelocityIterations; i++) SolveVelocities(dt);
@@ -152,7 +151,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         DeliverContacts();
     }
 
-    void Gather(float dt)
+    void Gather()
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -160,9 +159,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
             body._colliders.Clear();
             Vector3 p = body.Transform.Position;
             body._position = body._startPosition = p;
-            body._kinematicVelocity = body.IsKinematic && body._hasLastStep ? (p - body._lastStepPosition) / dt : Vector3.Zero;
-            body._lastStepPosition = p;
-            body._hasLastStep = true;
             body._thinnest = float.PositiveInfinity;
         }
 
@@ -389,8 +385,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         var bodyA = pair.BodyA;
         var bodyB = pair.BodyB;
-        Vector3 vb = bodyB is not null ? bodyB._velocity
-            : pair.B._kinematic is { } k ? k._kinematicVelocity : Vector3.Zero;
+        // A kinematic body is placed by game code (a crate snapped into a hand): it pushes others out of its
+        // way but never lends them its speed, so a snap does not fling whoever stands beside it.
+        Vector3 vb = bodyB is not null ? bodyB._velocity : Vector3.Zero;
         Vector3 relative = bodyA._velocity - vb;
         float vn = Vector3.Dot(relative, n);
         if (vn >= -allowedApproach) return;

@@ -39,9 +39,6 @@ public sealed class Rigidbody : Component
     // Filled by the physics world at every step.
     internal Vector3 _position;
     internal Vector3 _startPosition;
-    internal Vector3 _lastStepPosition;
-    internal bool _hasLastStep;
-    internal Vector3 _kinematicVelocity;
     internal float _thinnest;
     internal int _firstPair, _pairCount;
     internal readonly List<Collider> _colliders = new(2);
@@ -70,7 +67,8 @@ public sealed class Rigidbody : Component
     /// <summary>Linear drag: velocity is reduced by this fraction per second.</summary>
     public float Drag { get; set; }
     public float AngularDrag { get; set; } = 0.05f;
-    /// <summary>Moved only by its transform; pushes others but is not pushed.</summary>
+    /// <summary>Placed only by its transform, never by forces or gravity; it pushes bodies out of its way but is
+    /// not pushed, and lends them none of its own movement.</summary>
     public bool IsKinematic { get; set; }
     /// <summary>The body never turns (a fighter stays upright); torques do nothing.</summary>
     public bool FreezeRotation { get; set; }

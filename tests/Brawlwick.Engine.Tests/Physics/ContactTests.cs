@@ -81,4 +81,24 @@ public class ContactTests
             GameObject.Destroy();
         }
     }
+
+    [Fact]
+    public void A_frozen_crate_snapped_into_an_enemy_pushes_it_aside_without_flinging_it()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground();
+        var enemy = stage.Character(Vector3.Zero, Layers.Enemy, "Enemy");
+        var crate = stage.Crate(new Vector3(0f, 1f, -1.5f));
+        crate.IsKinematic = true;
+        var log = enemy.GameObject.AddComponent<ContactLog>();
+        stage.Run(0.5f);
+
+        crate.Transform.Position = new Vector3(0f, 1f, -0.6f); // into the enemy's capsule, in one frame
+        stage.Run(0.1f);
+
+        Assert.Equal(new Vector3(0f, 1f, -0.6f), crate.Transform.Position);
+        Assert.InRange(enemy.Transform.Position.Z, 0.14f, 0.3f);  // out of the crate's way
+        Assert.InRange(enemy.Velocity.Length(), 0f, 0.5f);
+        Assert.Contains("begin Crate", log.Lines);
+    }
 }

@@ -41,15 +41,7 @@ sealed class PhysicsStage
         var obj = Scene.CreateObject(name);
         obj.Layer = layer;
         obj.Transform.Position = feet;
-        var capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.Radius = PhysicsDefaults.CharacterRadius;
-        capsule.Height = PhysicsDefaults.CharacterHeight;
-        capsule.Center = new Vector3(0f, PhysicsDefaults.CharacterHeight * 0.5f, 0f);
-        capsule.Friction = PhysicsDefaults.CharacterFriction;
-        var body = obj.AddComponent<Rigidbody>();
-        body.Mass = PhysicsDefaults.CharacterMass;
-        body.FreezeRotation = true;
-        return body;
+        return PhysicsDefaults.AddCharacterBody(obj);
     }
 
     public Rigidbody Crate(Vector3 center, float size = 0.8f, int layer = Layers.DestroyableObject, string name = "Crate")
