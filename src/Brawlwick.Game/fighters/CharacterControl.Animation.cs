@@ -5,8 +5,6 @@ namespace Brawlwick.Game.Fighters;
 // The animator is driven only through named parameters and the override table.
 public sealed partial class CharacterControl
 {
-    static readonly string[] OneShotTriggers = { "Attack", "Reaction", "Die", "PickUp", "Lift", "KnockDown", "Throw" };
-
     /// <summary>Plays <paramref name="animationObj"/> in the state named <paramref name="stateName"/>: its speed,
     /// mirror flag and clip go into that state's parameters and slot, then its trigger is set. Nothing when the
     /// record is absent.</summary>
@@ -34,9 +32,9 @@ public sealed partial class CharacterControl
     /// <summary>Clears the pending one-shot parameters.</summary>
     public void ResetTriggers()
     {
-        for (int i = 0; i < OneShotTriggers.Length; i++) _animator.ResetTrigger(OneShotTriggers[i]);
-        _animator.SetBool("JumpAttacking", false);
-        _animator.SetBool("Jump", false);
+        for (int i = 0; i < FighterAnimation.OneShotTriggers.Length; i++) _animator.ResetTrigger(FighterAnimation.OneShotTriggers[i]);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
+        _animator.SetBool(FighterAnimation.Jump, false);
     }
 
     public void ShowHitEffect(float position)

@@ -64,7 +64,7 @@ public sealed partial class CharacterControl
         }
         _currentDamage *= 2f;
         _starMult = Config._starSPunchMult;
-        _animator.SetFloat("Speed", 0f);
+        _animator.SetFloat(FighterAnimation.Speed, 0f);
         PrepeareAttack(_powerPunchs);
     }
 
@@ -158,7 +158,7 @@ public sealed partial class CharacterControl
             PrepeareAttack(chains[ind]);
             return false;
         }
-        _animator.SetFloat("Speed", 0f);
+        _animator.SetFloat(FighterAnimation.Speed, 0f);
         return true;
     }
 
@@ -228,11 +228,11 @@ public sealed partial class CharacterControl
                 mirror = _direction == 1;
             }
         }
-        SetAnimationState("Attack", attack.Attack, mirror);
+        SetAnimationState(FighterAnimation.Attack, attack.Attack, mirror);
 
         if (attack._attackType == AtackType.JumpAttack)
         {
-            _animator.SetBool("JumpAttacking", true);
+            _animator.SetBool(FighterAnimation.JumpAttacking, true);
             _state = AnimStates.JUMPATTACK;
             StartRoutine(JumpAttackHits());
         }
@@ -298,7 +298,7 @@ public sealed partial class CharacterControl
 
         _currentDamage = (_punchDamage + _kickDamage) * 0.5f;
         _comboStarts = true;
-        _animator.SetFloat("Speed", 0f);
+        _animator.SetFloat(FighterAnimation.Speed, 0f);
         StartRoutine(ComboStarting(found));
         if (IsLocalDuelPlayer) _gamePlayManager!.multiplayerManager?.MultiplayerCheckCombo(comboIndex);
         return true;

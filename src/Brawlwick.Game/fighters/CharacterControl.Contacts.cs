@@ -24,13 +24,13 @@ public sealed partial class CharacterControl
         if (contact.OtherLayer != EnvironmentLayer) return;
         if (_state is AnimStates.KNOCKINGDOWN or AnimStates.JUMP)
         {
-            _animator.SetBool("Col2Ground", false);
+            _animator.SetBool(FighterAnimation.Col2Ground, false);
         }
         else if (_state == AnimStates.IDLE && DistanceToGround() > 1f)
         {
             // Walked off an edge; a small step down keeps the fighter walking.
             _state = AnimStates.AIR;
-            _animator.SetBool("Col2Ground", false);
+            _animator.SetBool(FighterAnimation.Col2Ground, false);
         }
     }
 
@@ -41,8 +41,8 @@ public sealed partial class CharacterControl
             case AnimStates.JUMP or AnimStates.AIR or AnimStates.ATTACK or AnimStates.JUMPATTACK:
                 _animationEvents?.ShowDustEffectLand();
                 PlaySFX(_femalePrefix ? 23 : 11);
-                _animator.SetBool("Col2Ground", true);
-                _animator.SetBool("JumpAttacking", false);
+                _animator.SetBool(FighterAnimation.Col2Ground, true);
+                _animator.SetBool(FighterAnimation.JumpAttacking, false);
                 break;
             case AnimStates.KNOCKINGDOWN:
                 AddForce(new Vector2(_knockDownForce * 1.3f, 0f));
@@ -52,8 +52,8 @@ public sealed partial class CharacterControl
                 PlaySFX(9);
                 PlaySFX(_femalePrefix ? 23 : 11);
                 StandUpInvoke(_standUpTime);
-                _animator.SetBool("Col2Ground", true);
-                _animator.SetBool("JumpAttacking", false);
+                _animator.SetBool(FighterAnimation.Col2Ground, true);
+                _animator.SetBool(FighterAnimation.JumpAttacking, false);
                 _gamePlayManager?._camShake?.Shake(0.3f);
                 break;
         }

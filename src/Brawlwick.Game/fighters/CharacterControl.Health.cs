@@ -8,10 +8,10 @@ public sealed partial class CharacterControl
     {
         if (CantDefence())
         {
-            if (!tf) _animator.SetBool("Defence", false);
+            if (!tf) _animator.SetBool(FighterAnimation.Defence, false);
             return;
         }
-        _animator.SetBool("Defence", tf);
+        _animator.SetBool(FighterAnimation.Defence, tf);
         if (tf) _state = AnimStates.DEFENCE;
     }
 
@@ -71,10 +71,10 @@ public sealed partial class CharacterControl
         DropWeapon();
 
         AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
-            : _animator.GetBool("KnockingDown") ? _reactions._diesGround
+            : _animator.GetBool(FighterAnimation.KnockingDown) ? _reactions._diesGround
             : _reactions._diesStand;
-        SetAnimationState("Die", PickOrNull(deaths));
-        _animator.SetBool("Death", true);
+        SetAnimationState(FighterAnimation.Die, PickOrNull(deaths));
+        _animator.SetBool(FighterAnimation.Death, true);
         PlaySFX(0);
 
         var gpm = _gamePlayManager;
@@ -108,9 +108,9 @@ public sealed partial class CharacterControl
         }
 
         _state = AnimStates.DEATH;
-        _animator.SetBool("KnockingDown", false);
+        _animator.SetBool(FighterAnimation.KnockingDown, false);
         CancelStandUpInvoke();
-        _animator.SetBool("StandUp", false);
+        _animator.SetBool(FighterAnimation.StandUp, false);
         return true;
     }
 
@@ -124,8 +124,8 @@ public sealed partial class CharacterControl
         PlaySFX(9);
         PlaySFX(_femalePrefix ? 23 : 11);
         StandUpInvoke(_standUpTime);
-        _animator.SetBool("Col2Ground", true);
-        _animator.SetBool("JumpAttacking", false);
+        _animator.SetBool(FighterAnimation.Col2Ground, true);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
         _gamePlayManager?._camShake?.Shake(0.3f);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class CharacterControl
             or AnimStates.DEATH) return;
         _playerControl?.MakeInaktive(0.5f);
         _state = AnimStates.STANDINGUP;
-        _animator.SetBool("StandUp", true);
+        _animator.SetBool(FighterAnimation.StandUp, true);
     }
 
     /// <summary>Back to idle at the end of an action. With no health left the fighter quietly dies instead.</summary>
@@ -154,15 +154,15 @@ public sealed partial class CharacterControl
             or AnimStates.DEATH) return;
         if (_currentHealth <= 0f)
         {
-            SetAnimationState("Die", PickOrNull(_reactions._diesStand));
-            _animator.SetBool("Death", true);
+            SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
+            _animator.SetBool(FighterAnimation.Death, true);
             _state = AnimStates.DEATH;
             return;
         }
         _iamGrabbed = false;
         _state = AnimStates.IDLE;
-        _animator.SetBool("KnockingDown", false);
-        _animator.SetBool("JumpAttacking", false);
+        _animator.SetBool(FighterAnimation.KnockingDown, false);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
         if (_enemyControl is { _dontMove: true } enemy)
         {
             enemy._dontMove = false;

@@ -147,7 +147,7 @@ public sealed partial class CharacterControl
             enemy.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
-        _animator.SetFloat("Speed", 0f);
+        _animator.SetFloat(FighterAnimation.Speed, 0f);
 
         // 5
         if (simulated)
@@ -288,7 +288,7 @@ public sealed partial class CharacterControl
 
         // 16
         if (_state != AnimStates.KNOCKDOWN) _state = AnimStates.HIT;
-        SetAnimationState("Reaction", PickReaction(attackObject, type, side, heavy));
+        SetAnimationState(FighterAnimation.Reaction, PickReaction(attackObject, type, side, heavy));
     }
 
     void KnockedDown(bool opponent, bool localPlayer, bool slowMotionEffect, float verticalFactor)
@@ -306,9 +306,9 @@ public sealed partial class CharacterControl
             PlaySFX(_femalePrefix ? 25 : 6);
             Vibrate(1f, 0.5f, 0.12f);
         }
-        _animator.SetBool("KnockingDown", true);
-        _animator.SetBool("StandUp", false);
-        _animator.SetTrigger("KnockDown");
+        _animator.SetBool(FighterAnimation.KnockingDown, true);
+        _animator.SetBool(FighterAnimation.StandUp, false);
+        _animator.SetTrigger(FighterAnimation.KnockDown);
         _knockDownForce = Random.Range(2.5f, 3.25f);
         AddForce(new Vector2(_knockDownForce, Random.Range(2f, 3f) * verticalFactor));
     }
@@ -334,7 +334,7 @@ public sealed partial class CharacterControl
         PlaySFX(_femalePrefix ? 24 : 10);
         AddForce(new Vector2(Random.Range(2f, 2.5f), 0f));
         _attackLock = true;
-        SetAnimationState("Attack", PickOrNull(list));
+        SetAnimationState(FighterAnimation.Attack, PickOrNull(list));
         if (_enemyControl is not null) _enemyControl.AttackAfterEskiv();
         else VibrateSoft();
     }

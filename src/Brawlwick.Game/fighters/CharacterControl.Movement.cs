@@ -22,7 +22,7 @@ public sealed partial class CharacterControl
     public void WalkAnimation(float value)
     {
         if (CantMove()) return;
-        _animator.SetFloat("Speed", value, WalkDampTime, Clock.DeltaTime);
+        _animator.SetFloat(FighterAnimation.Speed, value, WalkDampTime, Clock.DeltaTime);
     }
 
     /// <summary>Turns the model toward <see cref="_direction"/> at <see cref="_rotSpeed"/>.</summary>
@@ -86,19 +86,19 @@ public sealed partial class CharacterControl
         }
         if (CantJump()) return;
         if (IsLocalDuelPlayer) _gamePlayManager!.multiplayerManager?.MultiplayerJump();
-        _animator.SetBool("Jump", true);
+        _animator.SetBool(FighterAnimation.Jump, true);
     }
 
     /// <summary>The take-off, when the animation enters its jump state.</summary>
     public void Jumping()
     {
         if (CantJump()) return;
-        _animator.SetBool("Col2Ground", false);
-        _animator.SetBool("JumpAttacking", false);
+        _animator.SetBool(FighterAnimation.Col2Ground, false);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
         CancelStandUpInvoke();
         _animationEvents?.ShowDustEffectJump();
         PlaySFX(_femalePrefix ? 24 : 10);
-        _animator.SetBool("Jump", false);
+        _animator.SetBool(FighterAnimation.Jump, false);
         _state = AnimStates.JUMP;
         _rigidbody.AddForce(new Vector3(0f, _jumpForce * Clock.FixedDeltaTime * Config.FORCE_MULTIPLYER, 0f), ForceMode.Force);
     }

@@ -48,8 +48,8 @@ public sealed partial class CharacterControl
     {
         if (InDuel) return;
         _powerUpSpeedMultiplyer = PoweredSpeedMultiplyer;
-        _animator.SetFloat("IdleSpeed", _idle._animationSpeed * PoweredSpeedMultiplyer);
-        _animator.SetFloat("WalkSpeed", _walk._animationSpeed * PoweredSpeedMultiplyer);
+        _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed * PoweredSpeedMultiplyer);
+        _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed * PoweredSpeedMultiplyer);
         SetHandEffects(true);
     }
 
@@ -59,8 +59,8 @@ public sealed partial class CharacterControl
         if (InDuel) return;
         if (_playerControl is not null) _playerControl._poweredUp = false;
         _powerUpSpeedMultiplyer = 1f;
-        _animator.SetFloat("IdleSpeed", _idle._animationSpeed);
-        _animator.SetFloat("WalkSpeed", _walk._animationSpeed);
+        _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed);
+        _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed);
         SetHandEffects(false);
         var gpm = _gamePlayManager;
         if (gpm is null) return;

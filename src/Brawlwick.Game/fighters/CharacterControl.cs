@@ -263,12 +263,12 @@ public sealed partial class CharacterControl : Component
 
     public void SetLocomotionAnimationStates()
     {
-        _animator.SetFloat("IdleSpeed", _idle._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("IdleMirror", _idle._mirrorAnimation);
-        _animator.SetOverride("Idle", _idle._animation);
-        _animator.SetFloat("WalkSpeed", _walk._animationSpeed * _powerUpSpeedMultiplyer);
-        _animator.SetBool("WalkMirror", _walk._mirrorAnimation);
-        _animator.SetOverride("Walk", _walk._animation);
+        _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool(FighterAnimation.IdleMirror, _idle._mirrorAnimation);
+        _animator.SetOverride(FighterAnimation.Idle, _idle._animation);
+        _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed * _powerUpSpeedMultiplyer);
+        _animator.SetBool(FighterAnimation.WalkMirror, _walk._mirrorAnimation);
+        _animator.SetOverride(FighterAnimation.Walk, _walk._animation);
     }
 
     protected override void Start()
@@ -285,7 +285,7 @@ public sealed partial class CharacterControl : Component
             _flyingAttack = false;
             _backAttack = false;
         }
-        _animator.SetFloat("GroundDist", DistanceToGround());
+        _animator.SetFloat(FighterAnimation.GroundDist, DistanceToGround());
         CheckWeaponInRange();
         GrabCheck();
         AnimatorMovement();

@@ -212,8 +212,8 @@ public sealed class PlayerControl : Component
             MakeInaktive(2f);
             _powerUpCharacter = false;
             _poweredUp = true;
-            cc.SetAnimBool("PowerUpMirror", cc._direction == -1);
-            cc.SetAnimTrigger("PowerUp");
+            cc.SetAnimBool(FighterAnimation.PowerUpMirror, cc._direction == -1);
+            cc.SetAnimTrigger(FighterAnimation.PowerUp);
         }
         if (cc._state == AnimStates.POWERINGUP) return;
         Combat();
@@ -382,10 +382,10 @@ public sealed class PlayerControl : Component
     {
         var cc = _characterControl;
         cc._currentHealth = cc._maximumHealth;
-        cc.SetAnimBool("StandUp", false);
-        cc.SetAnimBool("KnockingDown", false);
-        cc.SetAnimBool("JumpAttacking", false);
-        cc.SetAnimBool("Death", false);
+        cc.SetAnimBool(FighterAnimation.StandUp, false);
+        cc.SetAnimBool(FighterAnimation.KnockingDown, false);
+        cc.SetAnimBool(FighterAnimation.JumpAttacking, false);
+        cc.SetAnimBool(FighterAnimation.Death, false);
         cc._state = AnimStates.IDLE;
         cc.ResetTriggers();
         cc.SetUIHealth();
