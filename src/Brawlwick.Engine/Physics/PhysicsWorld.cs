@@ -401,15 +401,30 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
         Vector3 tangent = relative - n * vn;
         float slide = tangent.Length();
+        float friction = 0.5f * (pair.A.Friction + pair.B.Friction);
         if (slide > 1e-6f)
         {
-            float friction = 0.5f * (pair.A.Friction + pair.B.Friction);
             float jt = MathF.Min(slide / (ia + ib), friction * j);
             impulse -= tangent * (jt / slide);
         }
         bodyA._velocity += impulse * ia;
         if (bodyB is not null) bodyB._velocity -= impulse * ib;
+
+        // Shapes do not turn with their bodies, so contacts cannot stop a spin by themselves: the grip that
+        // slows a slide slows a spin as well, at the rim of the body's thinnest collider.
+        float grip = friction * j;
+        GripSpin(bodyA, grip * ia);
+        if (bodyB is not null) GripSpin(bodyB, grip * ib);
         Touch(pair, n, point, approach);
+    }
+
+    static void GripSpin(Rigidbody body, float slowing)
+    {
+        Vector3 w = body._angularVelocity;
+        if (w == Vector3.Zero) return;
+        float speed = w.Length();
+        float loss = slowing / MathF.Max(body._thinnest, 0.05f);
+        body._angularVelocity = loss >= speed ? Vector3.Zero : w * (1f - loss / speed);
     }
 
     float PairDistance(in Pair pair, Vector3 aMoved, out Vector3 normal, out Vector3 point)

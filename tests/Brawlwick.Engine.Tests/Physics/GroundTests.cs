@@ -105,6 +105,25 @@ public class GroundTests
         Assert.InRange(log.Begins.Count, 4, 5); // one per box it reached
     }
 
+    [Fact]
+    public void A_crate_thrown_with_the_games_spin_turns_in_the_air_and_stops_turning_once_it_lies_on_the_street()
+    {
+        var stage = new PhysicsStage();
+        stage.Ground();
+        var crate = stage.Crate(new Vector3(0f, 2.3f, 0f));
+        var log = crate.GameObject.AddComponent<ContactLog>();
+        float push = PhysicsStage.Step * PhysicsStage.PushScale;
+        crate.AddForce(new Vector3(0f, 0.5f * push, 2f * push));
+        crate.AddRelativeTorque(new Vector3(0f, -40f * push, 0f));
+
+        Assert.True(stage.RunUntil(() => log.Begins.Count > 0, 2f));
+        Assert.InRange(crate.Transform.Position.Z, 4f, 6f); // about 5 m, as the tuning table says
+        Assert.True(MathF.Abs(crate.Transform.Rotation.Y) > 0.1f, "it turned in flight");
+        stage.Run(1f);
+        Assert.Equal(Vector3.Zero, crate.AngularVelocity);
+        Assert.InRange(crate.Velocity.Length(), 0f, 0.01f);
+    }
+
     public static TheoryData<string, float> Fast = new()
     {
         { "ball", 60f }, { "ball", 250f }, { "crate", 60f }, { "crate", 250f }, { "fighter", 60f }, { "fighter", 250f },
