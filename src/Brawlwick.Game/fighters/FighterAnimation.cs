@@ -1,3 +1,5 @@
+using Brawlwick.Engine.Animation;
+
 namespace Brawlwick.Game.Fighters;
 
 /// <summary>
@@ -53,4 +55,19 @@ public static class FighterAnimation
     public static readonly string[] Triggers = { KnockDown, Reaction, Attack, Die, PickUp, Lift, Throw, PowerUp };
 
     public static readonly string[] LocomotionSlots = { Idle, Walk };
+
+    /// <summary>Declares on a fighter graph every parameter above, and the speed and mirror parameters of the
+    /// played states. States, slots and transitions stay the graph author's.</summary>
+    public static void DeclareParameters(AnimatorController graph)
+    {
+        foreach (var name in Floats)
+            graph.AddParameter(name, AnimatorParameterType.Float, name is IdleSpeed or WalkSpeed ? 1f : 0f);
+        foreach (var name in Bools) graph.AddParameter(name, AnimatorParameterType.Bool);
+        foreach (var name in Triggers) graph.AddParameter(name, AnimatorParameterType.Trigger);
+        foreach (var state in PlayedStates)
+        {
+            graph.AddParameter(state + "Speed", AnimatorParameterType.Float, 1f);
+            graph.AddParameter(state + "Mirror", AnimatorParameterType.Bool);
+        }
+    }
 }
