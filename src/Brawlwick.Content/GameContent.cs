@@ -15,5 +15,6 @@ public static class GameContent
     {
         Scenes.BootScene.Register(world);
         Scenes.PhysicsSandbox.Register(world);
+        Scenes.AnimationSandbox.Register(world);
     }
 }
