@@ -16,5 +16,6 @@ public static class GameContent
         Scenes.BootScene.Register(world);
         Scenes.PhysicsSandbox.Register(world);
         Scenes.AnimationSandbox.Register(world);
+        Scenes.Showroom.Register(world);
     }
 }
