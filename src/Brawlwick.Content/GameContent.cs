@@ -14,5 +14,7 @@ public static class GameContent
     public static void Install(World world)
     {
         Scenes.BootScene.Register(world);
+        Scenes.PhysicsSandbox.Register(world);
+        Scenes.AnimationSandbox.Register(world);
     }
 }

@@ -32,6 +32,7 @@ public sealed class RawInput
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
     public bool GamepadConnected { get; set; }
+    /// <summary>Left stick, -1..1 on each axis, right and up positive (the reader flips the device's y).</summary>
     public Vector2 LeftStick { get; set; }
     public bool IsButtonDown(GamepadButton button) => _buttons[(int)button];
     public void SetButton(GamepadButton button, bool down) => _buttons[(int)button] = down;

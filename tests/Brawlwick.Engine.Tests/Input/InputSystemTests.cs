@@ -1,0 +1,130 @@
+using System.Numerics;
+using Brawlwick.Engine.Input;
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.Engine.Tests.Input;
+
+public sealed class InputSystemTests
+{
+    const float Frame = 1f / 60f;
+
+    public enum Device { Keyboard, Gamepad, TouchKit }
+
+    /// <summary>Presses the punch and leans right on one device.</summary>
+    static void Press(InputSystem input, Device device, bool down, ref int stick)
+    {
+        switch (device)
+        {
+            case Device.Keyboard:
+                input.Raw.SetKey(Key.Z, down);
+                input.Raw.SetKey(Key.Right, down);
+                break;
+            case Device.Gamepad:
+                input.Raw.GamepadConnected = true;
+                input.Raw.SetButton(GamepadButton.West, down);
+                input.Raw.LeftStick = down ? new Vector2(1f, 0f) : Vector2.Zero;
+                break;
+            case Device.TouchKit:
+                if (stick < 0) stick = input.OpenStick();
+                input.SetTouchKey(Key.Z, down);
+                input.SetStick(stick, down ? new Vector2(1f, 0f) : Vector2.Zero);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    [InlineData(Device.TouchKit)]
+    public void Every_device_gives_the_same_axes_and_keys(Device device)
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        int stick = -1;
+
+        Press(input, device, down: true, ref stick);
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.Z));
+        Assert.True(input.GetButtonDown(InputNames.Punch));
+        Assert.True(input.GetKeyDown(Key.Right));
+        Assert.False(input.GetKey(Key.Left));
+        Assert.True(input.GetAxis(InputNames.KeyboardLeftRight) > 0.99f);
+        Assert.Equal(0f, input.GetAxis(InputNames.Vertical));
+
+        world.Step(Frame);
+        Assert.True(input.GetKey(Key.Z));
+        Assert.False(input.GetKeyDown(Key.Z));
+
+        Press(input, device, down: false, ref stick);
+        world.Step(Frame);
+        Assert.True(input.GetKeyUp(Key.Z));
+        Assert.True(input.GetButtonUp(InputNames.Punch));
+        Assert.Equal(0f, input.GetAxis(InputNames.Horizontal));
+
+        world.Step(Frame);
+        Assert.False(input.GetKeyUp(Key.Z));
+    }
+
+    [Fact]
+    public void A_question_early_in_the_frame_and_one_late_see_the_same_press()
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        input.Raw.SetKey(Key.Space, true);
+        input.BeginFrame();
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKeyDown(Key.Space));
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0f, 0f)]      // inside the dead zone
+    [InlineData(0.6f, 0.5f, 0.5f)]   // stretched past it
+    [InlineData(-1f, -1f, -1f)]
+    public void The_gamepad_stick_has_a_radial_dead_zone(float lean, float expectedMin, float expectedMax)
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        input.Raw.GamepadConnected = true;
+        input.Raw.LeftStick = new Vector2(lean, 0f);
+        world.Step(Frame);
+        float axis = input.GetAxis(InputNames.Horizontal);
+        Assert.InRange(axis, expectedMin - 0.001f, expectedMax + 0.001f);
+    }
+
+    [Fact]
+    public void A_stick_near_the_threshold_presses_an_arrow_once()
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        int stick = input.OpenStick();
+        int downs = 0;
+        foreach (float lean in new[] { 0.2f, 0.55f, 0.45f, 0.52f, 0.4f, 0.3f, 0.6f })
+        {
+            input.SetStick(stick, new Vector2(-lean, 0f));
+            world.Step(Frame);
+            if (input.GetKeyDown(Key.Left)) downs++;
+        }
+        // Pressed at 0.55, held through 0.45 .. 0.4, released at 0.3, pressed again at 0.6.
+        Assert.Equal(2, downs);
+    }
+
+    [Fact]
+    public void Two_controls_on_one_key_release_it_when_both_let_go()
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        input.SetTouchKey(Key.V, true);
+        input.SetTouchKey(Key.V, true);
+        input.SetTouchKey(Key.V, false);
+        world.Step(Frame);
+        Assert.True(input.GetButton(InputNames.Guard));
+        input.SetTouchKey(Key.V, false);
+        input.SetTouchKey(Key.V, false); // an extra release does not go below zero
+        world.Step(Frame);
+        Assert.False(input.GetKey(Key.V));
+        input.SetTouchKey(Key.V, true);
+        world.Step(Frame);
+        Assert.True(input.GetKey(Key.V));
+    }
+}
