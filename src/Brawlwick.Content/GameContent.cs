@@ -13,6 +13,7 @@ public static class GameContent
 
     public static void Install(World world)
     {
+        Sounds.SoundBank.Install(world);
         Scenes.BootScene.Register(world);
         Scenes.PhysicsSandbox.Register(world);
         Scenes.AnimationSandbox.Register(world);

@@ -49,5 +49,6 @@ public static class Launcher
     /// </summary>
     static List<IHostLayer> CreateLayers() =>
     [
+        new Audio.AudioDeviceLayer(),
     ];
 }
