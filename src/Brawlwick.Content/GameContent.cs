@@ -14,5 +14,6 @@ public static class GameContent
     public static void Install(World world)
     {
         Scenes.BootScene.Register(world);
+        Scenes.UiGallery.Register(world);
     }
 }
