@@ -14,6 +14,9 @@ public static class GameContent
     public static void Install(World world)
     {
         Scenes.BootScene.Register(world);
+        Scenes.PhysicsSandbox.Register(world);
+        Scenes.AnimationSandbox.Register(world);
+        Scenes.Showroom.Register(world);
         Scenes.UiGallery.Register(world);
     }
 }

@@ -15,7 +15,7 @@ public sealed class StaticStateFixture
 {
     public StaticStateFixture() => Reset();
 
-    /// <summary>A fresh memory store installed, GlobalVariables and the remote values at their defaults, the
+    /// <summary>A fresh memory store installed, GlobalVariables, the remote values and the scene-wide instances at their defaults, the
     /// log captured into <see cref="LogLines"/>.</summary>
     public MemoryStore Reset()
     {
@@ -23,6 +23,8 @@ public sealed class StaticStateFixture
         DataFunctions.Install(store);
         GlobalVariables.Reset();
         Config.ResetRemoteValues();
+        Brawlwick.Game.Roster.CharacterDataManager.Instance = null;
+        Brawlwick.Game.Fighters.ComboManager.instance = null;
         LogLines.Clear();
         Log.Hook = (level, message) => LogLines.Add((level, message));
         return store;

@@ -34,6 +34,9 @@ public static class HumanoidBones
     /// standing at the origin, arms hanging, facing +z.</summary>
     public readonly record struct BoneDef(string Name, string? Parent, Vector3 RestOffset);
 
+    /// <summary>How many bones the skeleton has; a pose is one rotation per bone in the order of <see cref="All"/>.</summary>
+    public const int Count = 19;
+
     /// <summary>Height of the rest pose the offsets are written for.</summary>
     public const float RestHeight = 1.8f;
 
@@ -82,6 +85,18 @@ public static class HumanoidBones
             bones[i] = bone;
         }
         return bones;
+    }
+
+    static readonly int[] s_mirrorIndex = BuildMirrorIndex();
+
+    /// <summary>Index of the bone that mirrors the bone at <paramref name="bone"/>.</summary>
+    public static int MirrorIndex(int bone) => s_mirrorIndex[bone];
+
+    static int[] BuildMirrorIndex()
+    {
+        var map = new int[All.Count];
+        for (int i = 0; i < map.Length; i++) map[i] = IndexOf(Mirror(All[i].Name));
+        return map;
     }
 
     public static int IndexOf(string bone)

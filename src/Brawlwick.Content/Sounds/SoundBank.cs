@@ -1,0 +1,149 @@
+using System.Collections.Concurrent;
+using Brawlwick.Engine.Audio;
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.Content.Sounds;
+
+/// <summary>One entry of a player's sound list: what a sound or music id plays, how loud, whether it loops; one
+/// of <see cref="Clips"/> is picked on every play.</summary>
+public sealed record SoundBankEntry(int Id, string Name, float Volume, bool Loop, IReadOnlyList<AudioClip> Clips);
+
+/// <summary>
+/// Every sound and music loop of the game, synthesised at start and kept for the life of the process (they are
+/// immutable, so every world shares them). Clips are found by name; <see cref="Effects"/> and <see cref="Music"/>
+/// are the id tables the effects and music players are authored with.
+/// </summary>
+public sealed class SoundBank
+{
+    static readonly Lazy<SoundBank> s_shared = new(Build);
+
+    readonly Dictionary<string, AudioClip> _clips;
+
+    SoundBank(AudioClip[] clips)
+    {
+        _clips = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
+        foreach (var clip in clips) _clips.Add(clip.Name, clip);
+        Effects = Table(EffectIds, loop: false);
+        Music = Table(MusicIds, loop: true);
+    }
+
+    /// <summary>The bank of this process, made on first use.</summary>
+    public static SoundBank Shared => s_shared.Value;
+
+    /// <summary>Puts the shared bank into the world's services.</summary>
+    public static SoundBank Install(World world)
+    {
+        world.Services.Set(Shared);
+        return Shared;
+    }
+
+    public IReadOnlyCollection<AudioClip> Clips => _clips.Values;
+    public IReadOnlyList<SoundBankEntry> Effects { get; }
+    public IReadOnlyList<SoundBankEntry> Music { get; }
+
+    public AudioClip this[string name] =>
+        _clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"No sound is named '{name}'.");
+
+    public bool TryGet(string name, out AudioClip clip) => _clips.TryGetValue(name, out clip!);
+
+    /// <summary>Synthesises everything anew. Each clip is independent of the others, so they are made side by
+    /// side on the thread pool; the result is the same whatever the order.</summary>
+    public static SoundBank Build()
+    {
+        var recipes = Recipes();
+        var clips = new AudioClip[recipes.Length];
+        // One recipe a task, the long music loops first, so no worker is left with two of them at the end.
+        var order = Partitioner.Create(Enumerable.Range(0, recipes.Length), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, i => clips[i] = recipes[i]());
+        return new SoundBank(clips);
+    }
+
+    static Func<AudioClip>[] Recipes()
+    {
+        var list = new List<Func<AudioClip>>();
+        foreach (var song in Songs.All) list.Add(() => Sequencer.Render(song));
+        list.AddRange(new Func<AudioClip>[]
+        {
+            () => CombatSounds.Swing("punch", 11, 0.13f, 500f, 2600f, 0.55f),
+            () => CombatSounds.Swing("punch.2", 16, 0.12f, 550f, 2900f, 0.55f),
+            () => CombatSounds.Swing("punch.heavy", 12, 0.2f, 350f, 2200f, 0.7f),
+            () => CombatSounds.Swing("kick", 13, 0.2f, 300f, 1600f, 0.6f),
+            () => CombatSounds.Swing("kick.2", 17, 0.22f, 280f, 1450f, 0.6f),
+            () => CombatSounds.Swing("whoosh", 14, 0.38f, 250f, 1400f, 0.6f),
+            () => CombatSounds.Swing("swing.weapon", 15, 0.26f, 200f, 1100f, 0.65f),
+            () => CombatSounds.Hit("hit.weak", 21, 0.15f, 0.8f),
+            () => CombatSounds.Hit("hit.weak.2", 23, 0.25f, 0.8f),
+            () => CombatSounds.Hit("hit.heavy", 22, 0.9f, 0.95f),
+            () => CombatSounds.Hit("hit.heavy.2", 24, 0.8f, 0.95f),
+            () => CombatSounds.Clang("hit.weapon.metal", 31, 420f, 0.5f, 0.8f),
+            () => CombatSounds.Splinter("hit.weapon.wood", 32, 0.2f, 2, 0.8f),
+            () => CombatSounds.Block("block", 41),
+            () => CombatSounds.Impact("land", 51, 0.15f, 0.6f),
+            () => CombatSounds.Impact("land.2", 53, 0.2f, 0.6f),
+            () => CombatSounds.Impact("fall", 52, 0.9f, 0.9f),
+            () => CombatSounds.Splinter("crate.break", 61, 0.5f, 9, 0.9f),
+            () => CombatSounds.Splinter("weapon.break", 62, 0.3f, 5, 0.8f),
+            () => CombatSounds.Clang("weapon.drop", 63, 780f, 0.25f, 0.45f),
+            () => CombatSounds.Shot("gun.shot", 71),
+            () => RewardSounds.Chime("pickup.orange", 81, [88, 95], 0.06f, 0.25f, 0.15f, 0.6f),
+            () => RewardSounds.Chime("pickup.banana", 82, [72, 76, 79, 84], 0.045f, 0.18f, 0.05f, 0.55f),
+            () => CombatSounds.Clang("pickup.weapon", 83, 1100f, 0.3f, 0.5f),
+            () => RewardSounds.Chime("star", 84, [84, 88, 91, 96], 0.07f, 0.5f, 0.4f, 0.6f),
+            () => RewardSounds.Charge("powerup", 85, 0.9f),
+            () => RewardSounds.Chime("purchase", 86, [83, 88], 0.08f, 0.6f, 0.3f, 0.65f),
+            () => RewardSounds.Click("menu.click", 91, 1400f, 0.05f, 0.45f),
+            () => RewardSounds.Click("wheel.tick", 92, 2200f, 0.03f, 0.4f),
+            () => RewardSounds.Glide("wheel.spin", 200f, 800f, 0.6f, 0.5f, 18f, 0.45f),
+            () => RewardSounds.Glide("pointer", 520f, 880f, 0.1f, 0.5f, 0f, 0.35f),
+            () => VoiceSounds.Shout("boss.defeat", 99, false, 1.1f, VoiceSounds.Ah, VoiceSounds.Oh, 85f, 50f, 0.02f, 0.8f, 0.9f),
+        });
+        foreach (bool female in new[] { false, true })
+        {
+            string who = female ? "female" : "male";
+            uint seed = female ? 200u : 100u;
+            list.Add(() => VoiceSounds.Shout($"voice.jump.{who}", seed + 1, female, 0.17f, VoiceSounds.Uh, VoiceSounds.Uh, 150f, 125f, 0.01f, 0.1f, 0.55f));
+            list.Add(() => VoiceSounds.Shout($"voice.hurt.{who}", seed + 2, female, 0.24f, VoiceSounds.Uh, VoiceSounds.Ah, 165f, 110f, 0.008f, 0.35f, 0.7f));
+            list.Add(() => VoiceSounds.Shout($"voice.knockdown.{who}", seed + 3, female, 0.5f, VoiceSounds.Ah, VoiceSounds.Oh, 175f, 95f, 0.01f, 0.6f, 0.8f));
+            list.Add(() => VoiceSounds.Shout($"voice.death.{who}", seed + 4, female, 0.9f, VoiceSounds.Ah, VoiceSounds.Oh, 150f, 70f, 0.02f, 0.5f, 0.8f));
+            list.Add(() => VoiceSounds.Shout($"voice.defeat.{who}", seed + 5, female, 0.7f, VoiceSounds.Oh, VoiceSounds.Uh, 130f, 80f, 0.015f, 0.45f, 0.75f));
+            list.Add(() => VoiceSounds.Shout($"voice.power.{who}", seed + 6, female, 0.45f, VoiceSounds.Eh, VoiceSounds.Ah, 135f, 185f, 0.01f, 0.4f, 0.85f));
+        }
+        return list.ToArray();
+    }
+
+    // Ids the game's code and content name (fighters, weapons, breakables, menus) with the clips each picks from.
+    static readonly (int Id, string[] Clips, float Volume)[] EffectIds =
+    [
+        (0, ["hit.heavy", "hit.heavy.2"], 1f), (1, ["hit.weak", "hit.weak.2"], 0.9f), (2, ["whoosh"], 0.8f),
+        (3, ["voice.hurt.male"], 0.8f), (4, ["voice.death.male"], 1f), (5, ["voice.defeat.male"], 0.9f),
+        (6, ["voice.knockdown.male"], 0.9f), (7, ["voice.knockdown.male"], 0.9f), (8, ["block"], 0.9f),
+        (9, ["fall"], 1f), (10, ["voice.jump.male"], 0.6f), (11, ["land", "land.2"], 0.7f),
+        (12, ["punch", "punch.2"], 0.8f), (13, ["kick", "kick.2"], 0.8f), (14, ["punch.heavy"], 0.9f),
+        (15, ["swing.weapon"], 0.8f), (16, ["crate.break"], 1f), (17, ["pickup.orange"], 0.8f), (18, ["pointer"], 0.7f),
+        (19, ["hit.weapon.metal"], 0.9f), (20, ["gun.shot"], 1f), (21, ["hit.weapon.wood"], 0.9f),
+        (22, ["weapon.break"], 0.9f), (23, ["land", "land.2"], 0.7f), (24, ["voice.jump.female"], 0.6f),
+        (25, ["voice.knockdown.female"], 0.9f), (26, ["voice.knockdown.female"], 0.9f), (27, ["voice.death.female"], 1f),
+        (28, ["voice.defeat.female"], 0.9f), (29, ["voice.hurt.female"], 0.8f), (30, ["weapon.drop"], 0.7f),
+        (31, ["pickup.banana"], 0.8f), (32, ["pickup.weapon"], 0.8f), (33, ["star"], 0.8f), (34, ["powerup"], 0.9f),
+        (39, ["voice.power.female"], 1f), (40, ["voice.power.male"], 1f), (41, ["boss.defeat"], 1f),
+        (50, ["menu.click"], 0.8f), (51, ["purchase"], 0.9f), (52, ["wheel.spin"], 0.8f), (53, ["wheel.tick"], 0.7f),
+    ];
+
+    static readonly (int Id, string[] Clips, float Volume)[] MusicIds =
+    [
+        (0, ["music.fight"], 1f), (1, ["music.boss"], 1f), (2, ["music.end"], 0.9f),
+        (3, ["music.power"], 1f), (4, ["music.duel"], 1f), (5, ["music.menu"], 0.9f),
+    ];
+
+    List<SoundBankEntry> Table((int Id, string[] Clips, float Volume)[] ids, bool loop)
+    {
+        var entries = new List<SoundBankEntry>(ids.Length);
+        foreach (var (id, names, volume) in ids)
+        {
+            var clips = new AudioClip[names.Length];
+            for (int i = 0; i < names.Length; i++) clips[i] = this[names[i]];
+            entries.Add(new SoundBankEntry(id, names[0], volume, loop, clips));
+        }
+        return entries;
+    }
+}

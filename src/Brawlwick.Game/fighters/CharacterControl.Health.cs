@@ -1,0 +1,175 @@
+namespace Brawlwick.Game.Fighters;
+
+// Guard, health and its bar, death, the knock-down and stand-up cycle, and the way back to idle.
+public sealed partial class CharacterControl
+{
+    /// <summary>Raises or drops the guard. Dropping never changes the state: the guard animation's end does.</summary>
+    public void Defence(bool tf)
+    {
+        if (CantDefence())
+        {
+            if (!tf) _animator.SetBool(FighterAnimation.Defence, false);
+            return;
+        }
+        _animator.SetBool(FighterAnimation.Defence, tf);
+        if (tf) _state = AnimStates.DEFENCE;
+    }
+
+    /// <summary>Changes health by <paramref name="value"/> (negative: damage), kept in [0, maximum].</summary>
+    public void SetHealth(float value)
+    {
+        if (IsDuelCopy)
+        {
+            // The copy's real health comes from the network; the local estimate only moves the bar meanwhile.
+            int r = Random.Range(2, 4);
+            _localCurrentHealth = MathF.Max(_localCurrentHealth + value / r, 1f);
+            MultiplayerSetHealth();
+            return;
+        }
+        _currentHealth = Math.Clamp(_currentHealth + value, 0f, MathF.Max(_maximumHealth, 0f));
+        if (_characterType == CharacterType.Enemy || InDuel)
+            _gamePlayManager?._hUDScript?.HitTextEffect(_direction);
+        SetUIHealth();
+        if (InDuel) _gamePlayManager!.multiplayerManager?.MultiplayerGetHit(_currentHealth);
+    }
+
+    public void SetUIHealth()
+    {
+        var hud = _gamePlayManager?._hUDScript;
+        if (hud is null) return;
+        if (!InDuel)
+        {
+            if (IsPlayer) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
+            else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, _enemyControl?._name ?? "", GameObject);
+            return;
+        }
+        if (IsDuelCopy) return;
+        // Both devices show the room master's fighter in the player bar.
+        if (GlobalVariables._master) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
+        else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, "", GameObject);
+    }
+
+    /// <summary>Shows the duel opponent's copy: the local estimate, or the network value once that is lower.</summary>
+    public void MultiplayerSetHealth()
+    {
+        if (_currentHealth <= _localCurrentHealth || _currentHealth == 0f) _localCurrentHealth = _currentHealth;
+        var hud = _gamePlayManager?._hUDScript;
+        if (hud is null) return;
+        if (GlobalVariables._master) hud.ChangeEnemyStatus(_maximumHealth, _localCurrentHealth, "", GameObject);
+        else hud.ChangePlayerHealth(_maximumHealth, _localCurrentHealth);
+    }
+
+    /// <summary>Dies when health is exactly 0. A fighter already dead answers true and does nothing more.</summary>
+    public bool IsDeath()
+    {
+        if (_state == AnimStates.DEATH) return true;
+        if (_currentHealth != 0f) return false;
+
+        StopAllRoutines();
+        CancelInvoke();
+        _comboStarts = false; // its routine was just stopped
+        DropWeapon();
+
+        AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
+            : _animator.GetBool(FighterAnimation.KnockingDown) ? _reactions._diesGround
+            : _reactions._diesStand;
+        SetAnimationState(FighterAnimation.Die, PickOrNull(deaths));
+        _animator.SetBool(FighterAnimation.Death, true);
+        PlaySFX(0);
+
+        var gpm = _gamePlayManager;
+        if (IsPlayer)
+        {
+            _playerControl!._inactive = true;
+            PlaySFX(_femalePrefix ? 27 : 4);
+            SlowMotion(0.5f);
+            if (gpm is not null)
+            {
+                if (gpm.multiplayer)
+                {
+                    gpm.MultiplayerPlayerDie(_playerControl == gpm._opPlayerControl);
+                    if (IsDuelCopy) MultiplayerSetHealth();
+                }
+                else
+                {
+                    gpm.PlayerDie();
+                }
+            }
+            Vibrate(1f, 0.5f, 0.18f);
+        }
+        else
+        {
+            gpm?._hUDScript?.InfoTextEffect("Defeated", _direction);
+            PlaySFX(_enemyControl is { _boss: true } ? 41 : _femalePrefix ? 28 : 5);
+            if (_flicker is not null) _flicker.StartRoutine(_flicker.FlickerRoutine(1.5f));
+            SlowMotion(0.1f);
+            if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
+            Vibrate(1f, 0.5f, 0.02f);
+        }
+
+        _state = AnimStates.DEATH;
+        _animator.SetBool(FighterAnimation.KnockingDown, false);
+        CancelStandUpInvoke();
+        _animator.SetBool(FighterAnimation.StandUp, false);
+        return true;
+    }
+
+    /// <summary>The knock-down animation reached its lying frame. Unlike landing by contact, it does not push.</summary>
+    public void KnockDown()
+    {
+        if (_state == AnimStates.KNOCKDOWN) return;
+        _state = AnimStates.KNOCKDOWN;
+        _iamGrabbed = false;
+        _animationEvents?.ShowDustEffectLand();
+        PlaySFX(9);
+        PlaySFX(_femalePrefix ? 23 : 11);
+        StandUpInvoke(_standUpTime);
+        _animator.SetBool(FighterAnimation.Col2Ground, true);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
+        _gamePlayManager?._camShake?.Shake(0.3f);
+    }
+
+    public void StandUpInvoke(float standUpTime)
+    {
+        CancelInvoke("StandUp");
+        Invoke("StandUp", _standUp, standUpTime);
+    }
+
+    public void CancelStandUpInvoke() => CancelInvoke("StandUp");
+
+    public void StandUp()
+    {
+        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK
+            or AnimStates.DEATH) return;
+        _playerControl?.MakeInaktive(0.5f);
+        _state = AnimStates.STANDINGUP;
+        _animator.SetBool(FighterAnimation.StandUp, true);
+    }
+
+    /// <summary>Back to idle at the end of an action. With no health left the fighter quietly dies instead.</summary>
+    public void ToIDLE()
+    {
+        if (_dontRun) return;
+        if (_state is AnimStates.IDLE or AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED
+            or AnimStates.DEATH) return;
+        if (_currentHealth <= 0f)
+        {
+            SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
+            _animator.SetBool(FighterAnimation.Death, true);
+            _state = AnimStates.DEATH;
+            return;
+        }
+        _iamGrabbed = false;
+        _state = AnimStates.IDLE;
+        _animator.SetBool(FighterAnimation.KnockingDown, false);
+        _animator.SetBool(FighterAnimation.JumpAttacking, false);
+        if (_enemyControl is { _dontMove: true } enemy)
+        {
+            enemy._dontMove = false;
+            enemy.Seed();
+        }
+    }
+
+    AnimationO? PickOrNull(AnimationO[]? list) =>
+        list is null || list.Length == 0 ? null : list[Random.Range(0, list.Length)];
+}

@@ -1,0 +1,74 @@
+namespace Brawlwick.Game.Fighters;
+
+// The power-up: the animation that starts it, the powered state (faster, double damage dealt, half taken), its end.
+public sealed partial class CharacterControl
+{
+    public const float PoweredSpeedMultiplyer = 1.2f;
+
+    /// <summary>The power-up animation starts (hook on its state).</summary>
+    public void PoweringUpStart()
+    {
+        _state = AnimStates.POWERINGUP;
+        var gpm = _gamePlayManager;
+        if (gpm?._camFollow is { } cam)
+        {
+            cam._distanceToTargetT = 13f;
+            cam._heightOffsetT = 3f;
+        }
+        PlaySFX(_femalePrefix ? 39 : 40);
+        gpm?._giveMeTheMusic?.PlayMusic(3);
+        gpm?._powerUpScript?.ShowPowerUpInfo(true);
+        gpm?._colorEffectScript?.PowerUpEffect();
+        _animationEvents?.ShowDustEffectLand();
+        PowerUpStart();
+    }
+
+    public bool isPoweringUp() => _state == AnimStates.POWERINGUP;
+
+    /// <summary>The power-up animation ends: the camera goes back to the boss or the normal framing.</summary>
+    public void PoweringUpEnd()
+    {
+        var gpm = _gamePlayManager;
+        if (gpm?._camFollow is not { } cam) return;
+        if (gpm._bossInTheScene)
+        {
+            cam._distanceToTargetT = cam._distanceToTargetB;
+            cam._heightOffsetT = cam._heightOffsetB;
+        }
+        else
+        {
+            cam._distanceToTargetT = cam._distanceToTarget;
+            cam._heightOffsetT = cam._heightOffset;
+            cam._dt = 0f;
+            cam._dh = 0f;
+        }
+    }
+
+    public void PowerUpStart()
+    {
+        if (InDuel) return;
+        _powerUpSpeedMultiplyer = PoweredSpeedMultiplyer;
+        _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed * PoweredSpeedMultiplyer);
+        _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed * PoweredSpeedMultiplyer);
+        SetHandEffects(true);
+    }
+
+    /// <summary>The power-up meter ran empty.</summary>
+    public void PowerUpEnd()
+    {
+        if (InDuel) return;
+        if (_playerControl is not null) _playerControl._poweredUp = false;
+        _powerUpSpeedMultiplyer = 1f;
+        _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed);
+        _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed);
+        SetHandEffects(false);
+        var gpm = _gamePlayManager;
+        if (gpm is null) return;
+        gpm._colorEffectScript?.DisableEffect();
+        if (!gpm._gameOver)
+        {
+            int music = gpm._levelDesignScript is { _specialBossScene: true } ? 4 : gpm._bossInTheScene ? 1 : 0;
+            gpm._giveMeTheMusic?.PlayMusic(music);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Brawlwick.Engine;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Services;
+
+namespace Brawlwick.Game.Fighters;
+
+/// <summary>The settings button that switches between the two joystick styles.</summary>
+public sealed class DynmJoyOnOff : Component
+{
+    /// <summary>The label's text, e.g. "Dynamic Joystick".</summary>
+    public string _text = "";
+    public string[] texts = { "Fixed", "Dynamic" };
+    public int _ind;
+
+    protected override void Start()
+    {
+        _ind = DataFunctions.GetIntData(Config.PP_DynmJoy) == 1 ? 1 : 0;
+        RefreshLabel();
+    }
+
+    public void OnClickEvent()
+    {
+        _ind = _ind == 0 ? 1 : 0;
+        DataFunctions.SaveData(Config.PP_DynmJoy, _ind);
+        RefreshLabel();
+        var noise = Scene.FindObjectOfType<MakeNoise>();
+        if (noise is not null) noise.PlaySFX(50);
+        else Log.Warn("DynmJoyOnOff: no sound player in the scene.");
+    }
+
+    void RefreshLabel() => _text = (_ind < texts.Length ? texts[_ind] : "") + " Joystick";
+}

@@ -1,0 +1,87 @@
+using Brawlwick.Engine;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Online;
+using Brawlwick.Game.Services;
+
+namespace Brawlwick.Game.Level;
+
+/// <summary>
+/// The level driver: the view bounds that clamp the fighters, the level's shared components (sound, HUD,
+/// camera, effects) and the death notifications. For now it holds what the fighters use; the level's set-up,
+/// waves and result belong to its own work.
+/// </summary>
+public sealed class GamePlayManager : Component
+{
+    /// <summary>An online duel is running in this scene.</summary>
+    public bool multiplayer;
+    public bool _clampCharacterPositions;
+    /// <summary>Depth bounds (world x): <see cref="_up"/> is the lower.</summary>
+    public float _up = -2f;
+    public float _down = 2f;
+    /// <summary>Horizontal bounds (world z).</summary>
+    public float _left = -8f;
+    public float _right = 8f;
+    public bool _gameOver;
+    public bool _bossInTheScene;
+    public int _currentEnemieCount;
+    public LevelDesignScript? _levelDesignScript;
+
+    public MakeNoise? _makeNoise;
+    public GiveMeTheMusic? _giveMeTheMusic;
+    public HUDScript? _hUDScript;
+    public PowerUpScript? _powerUpScript;
+    public CamFollow? _camFollow;
+    public CamShake? _camShake;
+    public CamSlowMotionDelay? _camSlowMotionDelay;
+    public ColorEffectScript? _colorEffectScript;
+    public MultiplayerManager? multiplayerManager;
+    public PlayerControl? _playerControl;
+    public PlayerControl? _opPlayerControl;
+
+    protected override void Awake() => FindShared();
+
+    protected override void Start() => FindShared();
+
+    /// <summary>Finds the scene's shared components that were not given.</summary>
+    public void FindShared()
+    {
+        _makeNoise ??= Scene.FindObjectOfType<MakeNoise>();
+        _giveMeTheMusic ??= Scene.FindObjectOfType<GiveMeTheMusic>();
+        _hUDScript ??= Scene.FindObjectOfType<HUDScript>();
+        _powerUpScript ??= Scene.FindObjectOfType<PowerUpScript>();
+        _camFollow ??= Scene.FindObjectOfType<CamFollow>();
+        _camShake ??= Scene.FindObjectOfType<CamShake>();
+        _camSlowMotionDelay ??= Scene.FindObjectOfType<CamSlowMotionDelay>();
+        _colorEffectScript ??= Scene.FindObjectOfType<ColorEffectScript>();
+        multiplayerManager ??= Scene.FindObjectOfType<MultiplayerManager>();
+        _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
+        if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
+    }
+
+    /// <summary>The player's fighter died outside the duel.</summary>
+    public void PlayerDie()
+    {
+        _gameOver = true;
+        Log.Info("Level: the player's fighter is down.");
+    }
+
+    /// <summary>An enemy's health reached 0.</summary>
+    public void EnemyDie(EnemyControl enemy)
+    {
+        Log.Info($"Level: {enemy._name} is down.");
+        if (_currentEnemieCount <= 0) return;
+        if (--_currentEnemieCount == 0 && !_gameOver)
+        {
+            _gameOver = true;
+            Log.Info("Level: every enemy is down.");
+        }
+    }
+
+    /// <summary>The duel ended; <paramref name="win"/> is true when the opponent's fighter died.</summary>
+    public void MultiplayerPlayerDie(bool win)
+    {
+        _gameOver = true;
+        Log.Info(win ? "Duel: won." : "Duel: lost.");
+    }
+}
