@@ -52,6 +52,96 @@ public static class UiGallery
         return demo;
     }
 
+    /// <summary>
+    /// A lighter set over a 3D scene (the showroom): the HUD bars, stars, counter and hit text along the top, one
+    /// small panel of controls and a short list on the left, a popup behind a button, and the touch controls.
+    /// </summary>
+    public static GalleryDemo BuildHud(Scene scene)
+    {
+        var style = UiLook.Style;
+        var canvas = UIFactory.Canvas(scene, "Hud Canvas");
+        var root = canvas.Transform;
+        var demo = canvas.GameObject.AddComponent<GalleryDemo>();
+
+        demo.Health = FighterBar(root, "Player", "Rook", Anchor.TopLeft, new(30, 24), fromRight: false);
+        var enemy = FighterBar(root, "Enemy", "Boss Vex", Anchor.TopRight, new(-170, 24), fromRight: true);
+        enemy.FillAmount = 0.35f;
+        enemy.Color = UiLook.HealthLow;
+
+        demo.Stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var back = UIFactory.Image(root, "Star Back " + i, new Color(0, 0, 0, 110), Icons.Star);
+            back.Rect.Place(Anchor.Top, new(-90 + i * 90, 20), new(80, 80));
+            var star = UIFactory.Image(back.Transform, "Star", UiLook.Sign, Icons.Star);
+            star.FillMethod = FillMethod.Horizontal;
+            star.Rect.Stretch();
+            demo.Stars[i] = star;
+        }
+        var orange = UIFactory.Image(root, "Orange", Color.White, Icons.Orange);
+        orange.Rect.Place(Anchor.Top, new(-60, 110), new(54, 54));
+        var count = UIFactory.Text(root, "Oranges", "1250", 44f, UiLook.Paper, TextAlign.Left);
+        count.Rect.Place(Anchor.Top, new(60, 110), new(180, 54));
+        count.OutlineWidth = 3f;
+        var hit = UIFactory.Text(root, "Hit", "3 HIT", 84f, UiLook.Sign);
+        hit.Rotation = -12f;
+        hit.OutlineWidth = 5f;
+        hit.OutlineColor = UiLook.HealthLow;
+        hit.Rect.Place(Anchor.TopRight, new(-200, 200), new(300, 110));
+
+        var panel = Panel(root, "Controls", "Menu", Anchor.TopLeft, new(30, 190), new(420, 400), style).Transform;
+        var play = UIFactory.Button(panel, "Play", "Play", style, Icons.Play);
+        play.Rect.Place(Anchor.Top, new(-100, 80), new(180, 76));
+        var locked = UIFactory.Button(panel, "Locked", "Locked", style);
+        locked.Rect.Place(Anchor.Top, new(100, 80), new(180, 76));
+        locked.Interactable = false;
+        var sound = UIFactory.Toggle(panel, "Sound", "Sound", isOn: true, style);
+        sound.Rect.Place(Anchor.TopLeft, new(24, 172), new(220, 56));
+        var dial = UIFactory.Image(panel, "Cooldown", UiLook.Orange);
+        dial.FillMethod = FillMethod.Radial;
+        dial.Rect.Place(Anchor.TopRight, new(-30, 166), new(70, 70));
+        demo.Cooldown = dial;
+        var list = UIFactory.ScrollView(panel, "List", 6 * 64f + 8f, style);
+        list.Rect.Place(Anchor.Bottom, new(0, -20), new(380, 140));
+        for (int i = 0; i < 6; i++)
+        {
+            var label = string.Create(CultureInfo.InvariantCulture, $"Street {i + 1}");
+            UIFactory.Button(list.Content!.Transform, label, label, style).Rect.Place(Anchor.TopLeft, new(8, 8 + i * 64), new(364, 56));
+        }
+
+        var overlay = UIFactory.Canvas(scene, "Hud Overlay", sortOrder: 20);
+        var popup = UIFactory.Popup(overlay.Transform, "Popup", "Paused", "The street waits", new(640, 360), style);
+        var resume = UIFactory.Button(popup.Panel!.Transform, "Resume", "Resume", style, Icons.Play);
+        resume.Rect.Place(Anchor.Bottom, new(0, -40), new(300, 90));
+        resume.Click += popup.Close;
+        play.Click += popup.Open;
+
+        var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
+        demo.Kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
+        return demo;
+    }
+
+    static Image FighterBar(Transform root, string name, string fighter, Vector2 anchor, Vector2 position, bool fromRight)
+    {
+        var node = UIFactory.Node(root, name).Place(anchor, position, new(620, 110));
+        var heart = UIFactory.Image(node.Transform, "Heart", UiLook.HealthLow, Icons.Heart);
+        heart.Rect.Place(fromRight ? Anchor.TopRight : Anchor.TopLeft, Vector2.Zero, new(60, 60));
+        var label = UIFactory.Text(node.Transform, "Name", fighter, 40f, UiLook.Paper, fromRight ? TextAlign.Right : TextAlign.Left);
+        label.OutlineWidth = 3f;
+        label.Rect.Place(fromRight ? Anchor.TopRight : Anchor.TopLeft, new(fromRight ? -76 : 76, 4), new(500, 52));
+        var track = UIFactory.Image(node.Transform, "Track", UiLook.Track);
+        track.CornerRadius = 10f;
+        track.OutlineColor = new Color(255, 255, 255, 90);
+        track.OutlineWidth = 2f;
+        track.Rect.Place(fromRight ? Anchor.BottomRight : Anchor.BottomLeft, Vector2.Zero, new(620, 40));
+        var bar = UIFactory.Image(track.Transform, "Health", UiLook.Health);
+        bar.CornerRadius = 10f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = fromRight ? FillOrigin.End : FillOrigin.Start;
+        bar.Rect.Stretch();
+        return bar;
+    }
+
     static Image Panel(Transform root, string name, string heading, Vector2 anchor, Vector2 position, Vector2 size, UIStyle style)
     {
         var panel = UIFactory.Panel(root, name, style);
