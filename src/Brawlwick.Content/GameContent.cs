@@ -18,5 +18,6 @@ public static class GameContent
         Scenes.PhysicsSandbox.Register(world);
         Scenes.AnimationSandbox.Register(world);
         Scenes.Showroom.Register(world);
+        Scenes.UiGallery.Register(world);
     }
 }

@@ -49,6 +49,7 @@ public static class Launcher
     /// </summary>
     static List<IHostLayer> CreateLayers() =>
     [
+        new Ui.UiHostLayer(),
         new Audio.AudioDeviceLayer(),
     ];
 }
