@@ -31,6 +31,7 @@ public static class GameContent
         Scenes.PhysicsSandbox.Register(world);
         Scenes.AnimationSandbox.Register(world);
         Scenes.Showroom.Register(world);
+        Scenes.UiGallery.Register(world);
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);

@@ -58,6 +58,7 @@ public static class Launcher
     /// </summary>
     static List<IHostLayer> CreateLayers() =>
     [
+        new Ui.UiHostLayer(),
         new Audio.AudioDeviceLayer(),
     ];
 }
