@@ -1,10 +1,4 @@
-using System.Numerics;
-using Brawlwick.Engine.Animation;
-using Brawlwick.Engine.Objects;
-using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
-using Brawlwick.Game.Level;
-using Brawlwick.Game.Services;
 
 namespace Brawlwick.Benchmarks;
 
@@ -21,84 +15,17 @@ public sealed class HitBenchmark : IBenchmark
 
     public void Run(BenchmarkReport report)
     {
-        var world = new World(seed: 2);
-        world.SceneManager.Register("Arena", _ => { });
-        var scene = world.SceneManager.LoadSceneNow("Arena");
-
-        var ground = scene.CreateObject("Ground");
-        ground.Layer = Layers.Environment;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 200f);
-        var level = scene.CreateObject("Level");
-        level.AddComponent<MakeNoise>();
-        level.AddComponent<HUDScript>();
-        level.AddComponent<PowerUpScript>();
-        level.AddComponent<VibrationController>();
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<CamShake>();
-        camera.AddComponent<CamFollow>();
-        var gpm = level.AddComponent<GamePlayManager>();
-        gpm._left = -100f;
-        gpm._right = 100f;
-
-        var graph = new AnimatorController("BenchFighter");
-        FighterAnimation.DeclareParameters(graph);
-        var layer = graph.AddLayer("Base");
-        layer.AddState(FighterAnimation.Idle);
-        foreach (var state in FighterAnimation.PlayedStates) layer.AddState(state);
-        layer.DefaultState = FighterAnimation.Idle;
-        graph.Compile();
-        var clip = new AnimationClip("Stand-in", 0.5f, loop: false);
-        var anims = new[] { new AnimationO(clip) };
-        var reactions = new ReactionSet();
-        foreach (var field in typeof(ReactionSet).GetFields()) field.SetValue(reactions, anims);
-        var blow = new AttackO { Attack = new AnimationO(clip), CollSize = new Vector2(1.5f, 0.6f) };
-
-        CharacterControl Fighter(string name, int layerIndex, float z, bool player)
-        {
-            var root = scene.CreateObject(name);
-            root.Layer = layerIndex;
-            root.Transform.Position = new Vector3(0f, 0f, z);
-            PhysicsDefaults.AddCharacterBody(root);
-            var model = scene.CreateObject("Model", root.Transform);
-            model.AddComponent<Animator>().Controller = graph;
-            model.AddComponent<AnimationEvents>();
-            var cc = root.AddComponent<CharacterControl>();
-            cc._idle = cc._walk = new AnimationO(clip);
-            cc._reactions = reactions;
-            cc._punches = new[] { new AttackSet { _comboStyle = true, _attacks = new[] { blow, blow, blow } } };
-            cc._kicks = cc._punches;
-            cc._gamePlayManager = gpm;
-            if (player)
-            {
-                var pc = root.AddComponent<PlayerControl>();
-                pc._health = 1e9f;
-                pc.AwakeProc();
-                pc._waitForInput = false;
-            }
-            else
-            {
-                var enemy = root.AddComponent<EnemyControl>();
-                enemy._eskivFreq = 0;
-                enemy._defenceFreq = -1;
-                enemy._guardInterval = 1e9f;
-                enemy._name = name;
-                enemy._health = 1e9f;
-                enemy.AwakeProc();
-                enemy.SetValues();
-            }
-            return cc;
-        }
-
+        var arena = new FighterArena(seed: 2);
+        var world = arena.World;
         var attackers = new CharacterControl[Pairs];
         var victims = new CharacterControl[Pairs];
         for (int i = 0; i < Pairs; i++)
         {
             // Pairs 3 m apart along the lane; each blow reaches its own victim and sometimes the next pair's.
-            attackers[i] = Fighter("Attacker" + i, Layers.Player, i * 3f, player: true);
-            victims[i] = Fighter("Victim" + i, Layers.Enemy, i * 3f + 1f, player: false);
+            attackers[i] = arena.Fighter("Attacker" + i, i * 3f, player: true);
+            victims[i] = arena.Fighter("Victim" + i, i * 3f + 1f, player: false);
         }
-        gpm._playerControl = attackers[0]._playerControl;
+        arena.Level._playerControl = attackers[0]._playerControl;
         world.Run(30);
 
         int struck = 0;
@@ -118,10 +45,54 @@ public sealed class HitBenchmark : IBenchmark
             }
         }
 
-        var (median, p99, bytes) = Measure.Repeat(Frame, samples: 3000, warmup: 300);
+        // The world steps between samples (delayed calls fire, the clock runs) but only the checks are measured.
+        const int Warmup = 300, Samples = 3000;
+        for (int i = 0; i < Warmup; i++)
+        {
+            world.Step(1f / 60f);
+            Frame();
+        }
+        struck = 0;
+        var times = new double[Samples];
+        long allocated = 0;
+        for (int i = 0; i < Samples; i++)
+        {
+            world.Step(1f / 60f);
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            Frame();
+            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        }
+        Array.Sort(times);
+        double median = times[Samples / 2], p99 = times[(int)(Samples * 0.99)], bytes = (double)allocated / Samples;
         report.Figure("10 attackers x 10 victims, hit checks per frame, median", median, "ms", limit: 0.2);
         report.Figure("10 attackers x 10 victims, hit checks per frame, p99", p99, "ms");
         report.Figure("allocated per frame of hit checks", bytes, "bytes", limit: 0);
-        report.Figure("victims struck per frame", struck / 3300.0, "victims", limit: Pairs, higherIsBetter: true);
+        report.Figure("victims struck per frame", (double)struck / Samples, "victims", limit: Pairs, higherIsBetter: true);
+    }
+}
+
+/// <summary>
+/// Thirty fighters in one lane: the player's fighter driven by the bot through the controls and 29 enemies
+/// with the stand-in driver. One whole frame: the fighters' work, physics and animation.
+/// </summary>
+public sealed class FighterFrameBenchmark : IBenchmark
+{
+    public string Name => "fighters";
+
+    public void Run(BenchmarkReport report)
+    {
+        var arena = new FighterArena(seed: 3);
+        var player = arena.Fighter("Player", 0f, player: true);
+        arena.Level._playerControl = player._playerControl;
+        for (int i = 0; i < 29; i++) arena.Fighter("Enemy" + i, (i % 2 == 0 ? 1f : -1f) * (2f + i), player: false);
+        arena.Scene.CreateObject("Bot").AddComponent<AutoPlayControls>();
+        arena.World.Run(120);
+
+        var (median, p99, bytes) = Measure.Repeat(() => arena.World.Step(1f / 60f), samples: 3000, warmup: 300);
+        report.Figure("30 fighters, whole frame (fighters, physics, animation), median", median, "ms", limit: 1.0);
+        report.Figure("30 fighters, whole frame, p99", p99, "ms");
+        report.Figure("allocated per frame", bytes, "bytes", limit: 0);
     }
 }

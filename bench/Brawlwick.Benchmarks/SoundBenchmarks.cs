@@ -1,8 +1,10 @@
 using Brawlwick.Content.Sounds;
+using Brawlwick.Engine.Audio;
 
 namespace Brawlwick.Benchmarks;
 
-/// <summary>Start-up synthesis of every sound and music loop; the first build includes the JIT, as at launch.</summary>
+/// <summary>Start-up synthesis of every sound and music loop; the first build includes the JIT, as at launch.
+/// With BRAWLWICK_SOUNDS_OUT set to a folder, every clip is also written there as a WAV file to listen to.</summary>
 public sealed class SoundSynthesisBenchmark : IBenchmark
 {
     public string Name => "sound-synthesis";
@@ -24,5 +26,16 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
         report.Figure("clips", bank.Clips.Count, "");
         report.Figure("audio made", seconds, "s");
         report.Figure("sample memory", samples * 4 / 1e6, "MB");
+
+        if (Environment.GetEnvironmentVariable("BRAWLWICK_SOUNDS_OUT") is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+            foreach (var clip in bank.Clips)
+            {
+                using var file = File.Create(Path.Combine(folder, clip.Name + ".wav"));
+                WavFile.Write(clip, file);
+            }
+            Console.WriteLine($"wrote {bank.Clips.Count} WAV files to {folder}");
+        }
     }
 }

@@ -1,12 +1,14 @@
-using System.Globalization;
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.App;
 
-/// <summary>Reads the command line and runs the game in the chosen host.</summary>
+/// <summary>Reads the command line and runs the game in the chosen host: a window unless --headless.</summary>
 public static class Launcher
 {
+    /// <summary>The scene the frame-time measurement opens when no scene is asked for.</summary>
+    public const string BenchScene = "ShowroomCrowd";
+
     public static int Run(string[] args)
     {
         CommandLine options;
@@ -27,30 +29,36 @@ public static class Launcher
         }
 
         var world = new World(options.Seed);
-        GameContent.Install(world);
-        var sceneName = options.Scene ?? GameContent.StartScene;
+        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
+        var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
+        if (options.Demo is { } demo)
+        {
+            if (GameContent.DemoScene(demo) is not { } demoScene)
+            {
+                Console.Error.WriteLine($"No demo is named '{demo}'. Demos: fighter, attacks");
+                return 2;
+            }
+            sceneName = demoScene;
+        }
         if (!world.SceneManager.HasScene(sceneName))
         {
             Console.Error.WriteLine($"No scene is named '{sceneName}'. Scenes: {string.Join(", ", world.SceneManager.SceneNames)}");
             return 2;
         }
 
-        return HeadlessHost.Run(world, sceneName, options);
+        var layers = CreateLayers();
+        return options.Headless
+            ? HeadlessHost.Run(world, sceneName, options, layers)
+            : WindowHost.Run(world, sceneName, options, layers);
     }
-}
 
-/// <summary>Runs the game's update path with no window: tests, benchmarks and the bot use it.</summary>
-public static class HeadlessHost
-{
-    public const float FrameTime = 1f / 60f;
-
-    public static int Run(World world, string sceneName, CommandLine options)
-    {
-        world.SceneManager.LoadSceneNow(sceneName);
-        int frames = options.Frames ?? 600;
-        for (int i = 0; i < frames; i++) world.Step(FrameTime);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames: {world.Clock.FrameCount}, simulated seconds: {world.Clock.Time:0.###}"));
-        return 0;
-    }
+    /// <summary>
+    /// The device layers of the host, in the order they see each frame (input first, so the frame reads fresh
+    /// input; the UI and the sound after). Each device adds its layer to this list.
+    /// </summary>
+    static List<IHostLayer> CreateLayers() =>
+    [
+        new Ui.UiHostLayer(),
+        new Audio.AudioDeviceLayer(),
+    ];
 }

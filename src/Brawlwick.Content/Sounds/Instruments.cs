@@ -132,7 +132,7 @@ internal static class Instruments
                     break;
             }
             float v = lp.Process(x);
-            if (style == BassStyle.Drive) v = Env.SoftClip(v * 3.5f) * 0.6f;
+            if (style == BassStyle.Drive) v = Env.SoftClip(v * 2.5f) * 0.6f;
             b[i] = v * env.Next();
         }
         return b;
@@ -173,7 +173,7 @@ internal static class Instruments
                 {
                     if ((i & 7) == 0) lp.Set(Env.Sweep(t, style == StabStyle.Power ? 3000f : 4200f, 900f, 0.22f), 0.9f, Rate);
                     v = lp.Process(a.Saw(hz * 0.997f, Rate) + c.Saw(hz * 1.006f, Rate));
-                    if (style == StabStyle.Power) v = Env.SoftClip(v * 3f) * 0.5f;
+                    if (style == StabStyle.Power) v = Env.SoftClip(v * 2f) * 0.55f;
                     v *= env.Next();
                 }
                 b[i] += v * voices;

@@ -65,16 +65,21 @@ public sealed class SoundBank
         list.AddRange(new Func<AudioClip>[]
         {
             () => CombatSounds.Swing("punch", 11, 0.13f, 500f, 2600f, 0.55f),
+            () => CombatSounds.Swing("punch.2", 16, 0.12f, 550f, 2900f, 0.55f),
             () => CombatSounds.Swing("punch.heavy", 12, 0.2f, 350f, 2200f, 0.7f),
             () => CombatSounds.Swing("kick", 13, 0.2f, 300f, 1600f, 0.6f),
+            () => CombatSounds.Swing("kick.2", 17, 0.22f, 280f, 1450f, 0.6f),
             () => CombatSounds.Swing("whoosh", 14, 0.38f, 250f, 1400f, 0.6f),
             () => CombatSounds.Swing("swing.weapon", 15, 0.26f, 200f, 1100f, 0.65f),
             () => CombatSounds.Hit("hit.weak", 21, 0.15f, 0.8f),
+            () => CombatSounds.Hit("hit.weak.2", 23, 0.25f, 0.8f),
             () => CombatSounds.Hit("hit.heavy", 22, 0.9f, 0.95f),
+            () => CombatSounds.Hit("hit.heavy.2", 24, 0.8f, 0.95f),
             () => CombatSounds.Clang("hit.weapon.metal", 31, 420f, 0.5f, 0.8f),
             () => CombatSounds.Splinter("hit.weapon.wood", 32, 0.2f, 2, 0.8f),
             () => CombatSounds.Block("block", 41),
             () => CombatSounds.Impact("land", 51, 0.15f, 0.6f),
+            () => CombatSounds.Impact("land.2", 53, 0.2f, 0.6f),
             () => CombatSounds.Impact("fall", 52, 0.9f, 0.9f),
             () => CombatSounds.Splinter("crate.break", 61, 0.5f, 9, 0.9f),
             () => CombatSounds.Splinter("weapon.break", 62, 0.3f, 5, 0.8f),
@@ -106,34 +111,39 @@ public sealed class SoundBank
         return list.ToArray();
     }
 
-    // Ids the game's code and content name (fighters, weapons, breakables, menus), with the clip each plays.
-    static readonly (int Id, string Clip, float Volume)[] EffectIds =
+    // Ids the game's code and content name (fighters, weapons, breakables, menus) with the clips each picks from.
+    static readonly (int Id, string[] Clips, float Volume)[] EffectIds =
     [
-        (0, "hit.heavy", 1f), (1, "hit.weak", 0.9f), (2, "whoosh", 0.8f),
-        (3, "voice.hurt.male", 0.8f), (4, "voice.death.male", 1f), (5, "voice.defeat.male", 0.9f),
-        (6, "voice.knockdown.male", 0.9f), (7, "voice.knockdown.male", 0.9f), (8, "block", 0.9f),
-        (9, "fall", 1f), (10, "voice.jump.male", 0.6f), (11, "land", 0.7f),
-        (12, "punch", 0.8f), (13, "kick", 0.8f), (14, "punch.heavy", 0.9f), (15, "swing.weapon", 0.8f),
-        (16, "crate.break", 1f), (17, "pickup.orange", 0.8f), (18, "pointer", 0.7f),
-        (19, "hit.weapon.metal", 0.9f), (20, "gun.shot", 1f), (21, "hit.weapon.wood", 0.9f),
-        (22, "weapon.break", 0.9f), (23, "land", 0.7f), (24, "voice.jump.female", 0.6f),
-        (25, "voice.knockdown.female", 0.9f), (26, "voice.knockdown.female", 0.9f), (27, "voice.death.female", 1f),
-        (28, "voice.defeat.female", 0.9f), (29, "voice.hurt.female", 0.8f), (30, "weapon.drop", 0.7f),
-        (31, "pickup.banana", 0.8f), (32, "pickup.weapon", 0.8f), (33, "star", 0.8f), (34, "powerup", 0.9f),
-        (39, "voice.power.female", 1f), (40, "voice.power.male", 1f), (41, "boss.defeat", 1f),
-        (50, "menu.click", 0.8f), (51, "purchase", 0.9f), (52, "wheel.spin", 0.8f), (53, "wheel.tick", 0.7f),
+        (0, ["hit.heavy", "hit.heavy.2"], 1f), (1, ["hit.weak", "hit.weak.2"], 0.9f), (2, ["whoosh"], 0.8f),
+        (3, ["voice.hurt.male"], 0.8f), (4, ["voice.death.male"], 1f), (5, ["voice.defeat.male"], 0.9f),
+        (6, ["voice.knockdown.male"], 0.9f), (7, ["voice.knockdown.male"], 0.9f), (8, ["block"], 0.9f),
+        (9, ["fall"], 1f), (10, ["voice.jump.male"], 0.6f), (11, ["land", "land.2"], 0.7f),
+        (12, ["punch", "punch.2"], 0.8f), (13, ["kick", "kick.2"], 0.8f), (14, ["punch.heavy"], 0.9f),
+        (15, ["swing.weapon"], 0.8f), (16, ["crate.break"], 1f), (17, ["pickup.orange"], 0.8f), (18, ["pointer"], 0.7f),
+        (19, ["hit.weapon.metal"], 0.9f), (20, ["gun.shot"], 1f), (21, ["hit.weapon.wood"], 0.9f),
+        (22, ["weapon.break"], 0.9f), (23, ["land", "land.2"], 0.7f), (24, ["voice.jump.female"], 0.6f),
+        (25, ["voice.knockdown.female"], 0.9f), (26, ["voice.knockdown.female"], 0.9f), (27, ["voice.death.female"], 1f),
+        (28, ["voice.defeat.female"], 0.9f), (29, ["voice.hurt.female"], 0.8f), (30, ["weapon.drop"], 0.7f),
+        (31, ["pickup.banana"], 0.8f), (32, ["pickup.weapon"], 0.8f), (33, ["star"], 0.8f), (34, ["powerup"], 0.9f),
+        (39, ["voice.power.female"], 1f), (40, ["voice.power.male"], 1f), (41, ["boss.defeat"], 1f),
+        (50, ["menu.click"], 0.8f), (51, ["purchase"], 0.9f), (52, ["wheel.spin"], 0.8f), (53, ["wheel.tick"], 0.7f),
     ];
 
-    static readonly (int Id, string Clip, float Volume)[] MusicIds =
+    static readonly (int Id, string[] Clips, float Volume)[] MusicIds =
     [
-        (0, "music.fight", 1f), (1, "music.boss", 1f), (2, "music.end", 0.9f),
-        (3, "music.power", 1f), (4, "music.duel", 1f), (5, "music.menu", 0.9f),
+        (0, ["music.fight"], 1f), (1, ["music.boss"], 1f), (2, ["music.end"], 0.9f),
+        (3, ["music.power"], 1f), (4, ["music.duel"], 1f), (5, ["music.menu"], 0.9f),
     ];
 
-    List<SoundBankEntry> Table((int Id, string Clip, float Volume)[] ids, bool loop)
+    List<SoundBankEntry> Table((int Id, string[] Clips, float Volume)[] ids, bool loop)
     {
         var entries = new List<SoundBankEntry>(ids.Length);
-        foreach (var (id, clip, volume) in ids) entries.Add(new SoundBankEntry(id, clip, volume, loop, [this[clip]]));
+        foreach (var (id, names, volume) in ids)
+        {
+            var clips = new AudioClip[names.Length];
+            for (int i = 0; i < names.Length; i++) clips[i] = this[names[i]];
+            entries.Add(new SoundBankEntry(id, names[0], volume, loop, clips));
+        }
         return entries;
     }
 }

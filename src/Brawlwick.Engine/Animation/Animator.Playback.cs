@@ -9,6 +9,8 @@ public sealed partial class Animator
     // the cap keeps two states that lead to each other from spinning.
     const int MaximumTransitionsPerFrame = 3;
 
+    const float LoopTimeWrap = 4096f;
+
     sealed class Layer
     {
         public Layer(AnimatorLayer graph)
@@ -103,7 +105,8 @@ public sealed partial class Animator
             l.Fresh = false;
             if (index == 0 && l.Clip is { HasDisplacement: true } moving)
                 l.Displacement += DisplacementDelta(moving, from, until, IsMirrored(l, state));
-            FireEvents(l, from, until, inclusive, serial);
+            // A layer that adds nothing to the pose raises no events either (a carry layer at weight 0).
+            if (index == 0 || l.Weight > 0f) FireEvents(l, from, until, inclusive, serial);
             if (l.Serial != serial || transition is null) break;
 
             ConsumeTriggers(transition);
@@ -118,6 +121,9 @@ public sealed partial class Animator
                 if (l.FadeElapsed >= l.FadeDuration) l.Fading = false;
             }
         }
+
+        // Whole loops are dropped long before a float loses the fraction events and exit times are placed by.
+        if (l.Time >= LoopTimeWrap && l.Clip is { Loop: true }) l.Time -= LoopTimeWrap;
 
         if (!ReferenceEquals(l.TableSeen, _overrides) || l.VersionSeen != _overrides.Version)
         {

@@ -6,8 +6,6 @@ namespace Brawlwick.Engine.Animation;
 // Sampling clips into poses, blending layers and writing bones and displacement.
 public sealed partial class Animator
 {
-    const ulong AllBones = (1UL << HumanoidBones.Count) - 1;
-
     readonly Transform?[] _bones = new Transform?[HumanoidBones.Count];
     readonly Quaternion[] _pose = new Quaternion[HumanoidBones.Count];
     readonly Quaternion[] _layerPose = new Quaternion[HumanoidBones.Count];

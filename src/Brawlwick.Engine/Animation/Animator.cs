@@ -27,7 +27,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// the object is, for the owner to move back onto its root.</item>
 /// </list>
 /// Events go to every <see cref="IAnimationEventReceiver"/> on the object (found when play starts) and to any
-/// added with <see cref="AddEventReceiver"/>.
+/// added with <see cref="AddEventReceiver"/>; a layer above the base raises them only while its weight is above 0.
+/// Nothing moves while the game is paused (a frame of no time).
 /// </summary>
 public sealed partial class Animator : Component
 {

@@ -9,17 +9,6 @@ public sealed class AnimatorOverrides
 {
     readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
 
-    public AnimatorOverrides() { }
-
-    /// <summary>A table with an entry for every slot of <paramref name="controller"/>, each holding the clip its
-    /// first state names (so the table starts out playing the graph as authored).</summary>
-    public AnimatorOverrides(AnimatorController controller)
-    {
-        foreach (var layer in controller.Layers)
-            foreach (var state in layer.States)
-                if (state.Clip is { } clip && !_clips.ContainsKey(state.Slot)) _clips[state.Slot] = clip;
-    }
-
     /// <summary>Bumped on every change, so animators know to look again.</summary>
     public int Version { get; private set; }
 

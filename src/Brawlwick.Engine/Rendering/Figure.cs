@@ -1,5 +1,3 @@
-using Brawlwick.Engine.Objects;
-
 namespace Brawlwick.Engine.Rendering;
 
 /// <summary>The parts of a figure that a skin colours.</summary>
@@ -19,13 +17,4 @@ public sealed class Skin
         get => _colors[(int)part];
         set => _colors[(int)part] = value;
     }
-}
-
-/// <summary>
-/// Draws the skeleton under its object as a jointed body of capsules and spheres in the colours of a skin.
-/// Optional pieces (helmet, gloves, shin guards, hair) can be shown and hidden.
-/// </summary>
-public sealed class FigureRenderer : Component
-{
-    public Skin? Skin { get; set; }
 }

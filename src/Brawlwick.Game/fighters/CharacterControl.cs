@@ -169,6 +169,8 @@ public sealed partial class CharacterControl : Component
         _rigidbody = GetComponent<Rigidbody>()!;
         LinkAnimator();
         _animationEvents = _animatorTransform.GameObject.GetComponent<AnimationEvents>();
+        // The receiver may have been made before this controller existed (a model built ahead of its root's parts).
+        if (_animationEvents is not null) _animationEvents._characterControl ??= this;
         _flicker = GetComponent<Flicker>();
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
         _ready = true;

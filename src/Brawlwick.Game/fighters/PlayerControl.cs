@@ -14,8 +14,8 @@ namespace Brawlwick.Game.Fighters;
 /// </summary>
 public sealed class PlayerControl : Component
 {
-    public const string UpDownAxis = "Keyboard Up-Down";
-    public const string LeftRightAxis = "Keyboard Left-Right";
+    public const string UpDownAxis = InputNames.KeyboardUpDown;
+    public const string LeftRightAxis = InputNames.KeyboardLeftRight;
     const float TurnDeadZone = 0.2f;
 
     // ---- identity and base values (authored) ----
@@ -81,6 +81,7 @@ public sealed class PlayerControl : Component
     public bool mOpp;
 
     readonly Action _cancelInactive;
+    DeviceControls? _deviceControls;
 
     public PlayerControl() => _cancelInactive = CancelInactive;
 
@@ -220,7 +221,19 @@ public sealed class PlayerControl : Component
         if (!cc._backAttack) Movemet();
     }
 
-    IControlInput? Input => World.Services.Get<IControlInput>();
+    /// <summary>The bot's or a test's controls when one is set, else the devices.</summary>
+    IControlInput? Input
+    {
+        get
+        {
+            var chosen = World.Services.Get<IControlInput>();
+            if (chosen is not null) return chosen;
+            var devices = World.Services.Get<InputSystem>();
+            if (devices is null) return null;
+            if (_deviceControls?.Input != devices) _deviceControls = new DeviceControls(devices);
+            return _deviceControls;
+        }
+    }
 
     /// <summary>Reads the controls: the axes, the direction and button strings, then the first button that applies.</summary>
     public void Combat()

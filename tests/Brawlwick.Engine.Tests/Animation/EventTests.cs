@@ -80,6 +80,20 @@ public class EventTests
         Assert.Equal(new[] { "event:ToIdle" }, rig.Log);
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 2)]
+    public void A_layer_above_the_base_raises_events_only_while_it_weighs_something(float weight, int events)
+    {
+        var graph = OneState(Clips.Empty("Stand", 1f, true));
+        graph.AddLayer("Carry", weight).AddState("LiftLayer", Clips.Empty("Carry", 0.5f, true, (0.25f, "Creak")));
+        var rig = new AnimationRig(graph);
+
+        rig.Run(1f);
+
+        Assert.Equal(events, rig.Count("event:Creak"));
+    }
+
     sealed class PlayOn : IAnimationEventReceiver
     {
         readonly string _event;

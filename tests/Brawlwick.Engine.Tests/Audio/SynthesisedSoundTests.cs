@@ -60,4 +60,20 @@ public class SynthesisedSoundTests
             Assert.True(clip.Samples.SequenceEqual(twin.Samples), $"{clip.Name} differs between two builds");
         }
     }
+
+    [Fact]
+    public void A_stereo_clip_written_as_wav_keeps_its_format_length_and_full_scale()
+    {
+        var clip = new AudioClip("test", [1f, -1f, 0.5f, 2f], 22050, channels: 2);
+        using var file = new MemoryStream();
+        WavFile.Write(clip, file);
+        var bytes = file.ToArray();
+
+        Assert.Equal(44 + 8, bytes.Length);
+        Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
+        Assert.Equal(22050, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(8, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(new short[] { 32767, -32767, 16384, 32767 },
+            Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 44 + i * 2)));
+    }
 }

@@ -1,0 +1,19 @@
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.Engine.UI;
+
+/// <summary>Settings for a whole subtree: its opacity, whether its controls respond, whether it stops the
+/// pointer at all. Nested groups multiply their alpha and combine their flags.</summary>
+public sealed class CanvasGroup : Component
+{
+    float _alpha = 1f;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = MathUtil.Clamp01(value);
+    }
+
+    public bool Interactable { get; set; } = true;
+    public bool BlocksPointer { get; set; } = true;
+}

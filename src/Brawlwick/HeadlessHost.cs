@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.App;
+
+/// <summary>
+/// Runs the game's update path with no window and no GPU, on a fixed clock: tests, benchmarks and the bot use
+/// it. The host layers see the same <see cref="IHostLayer.BeforeFrame"/> calls as in the window.
+/// </summary>
+public static class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+    public const int DefaultFrames = 600;
+
+    public static int Run(World world, string sceneName, CommandLine options, IReadOnlyList<IHostLayer> layers)
+    {
+        if (options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window: leave out --headless.");
+            return 2;
+        }
+        for (int i = 0; i < layers.Count; i++) layers[i].Open(world, headless: true);
+        try
+        {
+            world.SceneManager.LoadSceneNow(sceneName);
+            int frames = options.Frames ?? DefaultFrames;
+            var times = options.Bench ? new FrameTimes(frames) : null;
+            for (int f = 0; f < frames; f++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                for (int i = 0; i < layers.Count; i++) layers[i].BeforeFrame(world);
+                world.Step(FrameTime);
+                times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"frames: {world.Clock.FrameCount}, simulated seconds: {world.Clock.Time:0.###}"));
+            if (times is not null)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"update only: median {times.Percentile(0.5):0.###} ms, p99 {times.Percentile(0.99):0.###} ms"));
+            return 0;
+        }
+        finally
+        {
+            for (int i = layers.Count - 1; i >= 0; i--) layers[i].Dispose();
+        }
+    }
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Brawlwick.Engine.Animation;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
+using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Online;
+
+namespace Brawlwick.Game.Tests.Fighters;
+
+[Collection("Static state")]
+public sealed class FighterControllerTests
+{
+    readonly FighterStage _stage = new(seed: 4);
+
+    public FighterControllerTests(StaticStateFixture state) => state.Reset();
+
+    Animator AnimatorOf(CharacterControl cc) => cc.GetComponentInChildren<Animator>()!;
+
+    [Fact]
+    public void Over_a_gap_or_more_than_10_above_the_ground_a_fighter_counts_as_standing()
+    {
+        var player = _stage.Player();
+        _stage.Settle();
+        Assert.InRange(player.DistanceToGround(), 0.15f, 0.25f);
+
+        player.Transform.Position = new Vector3(0f, 0f, 40f); // past the street's end
+        Assert.Equal(0f, player.DistanceToGround());
+        player.Transform.Position = new Vector3(0f, 10.5f, 0f);
+        Assert.Equal(0f, player.DistanceToGround());
+    }
+
+    [Theory]
+    [InlineData(0.6f, AnimStates.IDLE)]
+    [InlineData(1.5f, AnimStates.AIR)]
+    public void Walking_off_an_edge_falls_only_when_the_drop_is_over_1(float drop, AnimStates expected)
+    {
+        var player = _stage.Player(z: 0f);
+        var step = _stage.Scene.CreateObject("Lower street");
+        step.Layer = Layers.Environment;
+        step.Transform.Position = new Vector3(0f, -drop - 0.5f, 44f);
+        step.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 28f);
+        _stage.Settle();
+
+        player.Transform.Position = new Vector3(0f, 0.05f, 30.5f); // the street ends at z = 30
+        _stage.Run(0.1f);
+
+        Assert.Equal(expected, player._state);
+    }
+
+    [Fact]
+    public void Clamping_keeps_the_player_on_the_bounds_and_other_stage_fighters_one_inside()
+    {
+        var player = _stage.Player(z: 0f);
+        var boss = _stage.Enemy(z: 3f);
+        player._stayInStage = boss._stayInStage = true;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Level._left = -5f;
+        _stage.Level._right = 5f;
+        _stage.Settle();
+
+        player.Transform.Position = new Vector3(3f, 0f, 9f);
+        boss.Transform.Position = new Vector3(-3f, 0f, 9f);
+        _stage.Run(FighterStage.Frame);
+
+        Assert.Equal(new Vector2(2f, 5f), new Vector2(player.Transform.Position.X, player.Transform.Position.Z));
+        Assert.Equal(new Vector2(-2f, 4f), new Vector2(boss.Transform.Position.X, boss.Transform.Position.Z));
+    }
+
+    [Fact]
+    public void A_view_narrower_than_two_does_not_break_the_clamp()
+    {
+        var boss = _stage.Enemy(z: 0f);
+        boss._stayInStage = true;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Level._left = 0f;
+        _stage.Level._right = 1f;
+        _stage.Run(FighterStage.Frame);
+        Assert.Equal(1f, boss.Transform.Position.Z);
+    }
+
+    [Theory]
+    [InlineData(4.95f, 1, -1)]   // at the right bound: always pushed left
+    [InlineData(4.95f, -1, -1)]
+    [InlineData(-4.95f, -1, 1)]  // at the left bound: always pushed right
+    [InlineData(0f, -1, -1)]
+    public void A_push_at_a_screen_edge_always_sends_the_fighter_back_inward(float z, int attackerFacing, int expected)
+    {
+        var enemy = _stage.Enemy(z: 0f);
+        _stage.Level._left = -5f;
+        _stage.Level._right = 5f;
+        enemy.Transform.Position = new Vector3(0f, 0f, z);
+        enemy._attackDirection = attackerFacing;
+
+        enemy.AddForce(new Vector2(2f, 0f));
+
+        Assert.Equal(expected, enemy._attackDirection);
+        Assert.Equal(expected, MathF.Sign(enemy.GetComponent<Rigidbody>()!.Velocity.Z));
+    }
+
+    [Fact]
+    public void Dropping_the_guard_during_an_attack_clears_it_and_raising_it_does_nothing()
+    {
+        var player = _stage.Player();
+        var animator = AnimatorOf(player);
+        player._state = AnimStates.ATTACK;
+        animator.SetBool(FighterAnimation.Defence, true);
+
+        player.Defence(true);
+        Assert.Equal(AnimStates.ATTACK, player._state);
+        player.Defence(false);
+        Assert.False(animator.GetBool(FighterAnimation.Defence));
+        Assert.Equal(AnimStates.ATTACK, player._state);
+
+        player._state = AnimStates.IDLE;
+        player.Defence(true);
+        Assert.Equal(AnimStates.DEFENCE, player._state);
+    }
+
+    [Fact]
+    public void Health_stays_between_0_and_the_maximum()
+    {
+        var enemy = _stage.Enemy();
+        enemy.SetHealth(-3f);
+        enemy.SetHealth(50f);
+        Assert.Equal(enemy._maximumHealth, enemy._currentHealth);
+        enemy.SetHealth(-500f);
+        Assert.Equal(0f, enemy._currentHealth);
+    }
+
+    [Fact]
+    public void The_duel_copys_local_health_never_drops_below_1_and_gives_way_to_a_lower_network_value()
+    {
+        _stage.Level.multiplayer = true;
+        var copy = _stage.Player();
+        copy._playerControl!.mOpp = true;
+        copy._maximumHealth = copy._currentHealth = copy._localCurrentHealth = 10f;
+
+        for (int i = 0; i < 20; i++) copy.SetHealth(-4f);
+        Assert.Equal(1f, copy._localCurrentHealth);
+        Assert.Equal(10f, copy._currentHealth);
+
+        copy._currentHealth = 0.5f; // from the network
+        copy.MultiplayerSetHealth();
+        Assert.Equal(0.5f, copy._localCurrentHealth);
+    }
+
+    [Fact]
+    public void Back_to_idle_with_no_health_left_dies_quietly()
+    {
+        var enemy = _stage.Enemy();
+        enemy._state = AnimStates.HIT;
+        enemy._currentHealth = 0f;
+        int sounds = _stage.Noise.PlayedCount;
+        _stage.Level._currentEnemieCount = 1;
+
+        enemy.ToIDLE();
+
+        Assert.Equal(AnimStates.DEATH, enemy._state);
+        Assert.True(AnimatorOf(enemy).GetBool(FighterAnimation.Death));
+        Assert.Equal(sounds, _stage.Noise.PlayedCount);
+        Assert.Equal(1, _stage.Level._currentEnemieCount);
+    }
+
+    [Fact]
+    public void A_second_death_repeats_nothing()
+    {
+        var enemy = _stage.Enemy();
+        _stage.Level._currentEnemieCount = 2;
+        enemy.SetHealth(-100f);
+        Assert.True(enemy.IsDeath());
+        int sounds = _stage.Noise.PlayedCount;
+
+        Assert.True(enemy.IsDeath());
+
+        Assert.Equal(sounds, _stage.Noise.PlayedCount);
+        Assert.Equal(1, _stage.Level._currentEnemieCount);
+    }
+
+    [Fact]
+    public void Landing_from_a_knock_down_slides_on_but_the_lying_hook_alone_does_not_push()
+    {
+        var byHook = _stage.Enemy(z: 0f, name: "ByHook");
+        var byContact = _stage.Enemy(z: 6f, name: "ByContact");
+        _stage.Settle();
+
+        byHook._state = AnimStates.KNOCKINGDOWN;
+        byHook._knockDownForce = 3f;
+        new KnockDownState().OnStateEnter(AnimatorOf(byHook), 0);
+        Assert.Equal(AnimStates.KNOCKDOWN, byHook._state);
+        Assert.Equal(0f, byHook.GetComponent<Rigidbody>()!.Velocity.Z, 3);
+
+        byContact._state = AnimStates.KNOCKINGDOWN;
+        byContact._knockDownForce = 3f;
+        byContact._attackDirection = 1;
+        byContact.Transform.Position = new Vector3(0f, 0.5f, 6f);
+        _stage.Run(0.5f);
+        Assert.Equal(AnimStates.KNOCKDOWN, byContact._state);
+        Assert.True(byContact.Transform.Position.Z > 6.3f);
+    }
+
+    [Fact]
+    public void A_lying_fighter_stands_up_after_its_time_and_the_player_is_untouchable_as_it_does()
+    {
+        var player = _stage.Player();
+        _stage.Settle();
+        player._state = AnimStates.KNOCKINGDOWN;
+        player.KnockDown();
+        _stage.Run(0.9f);
+        Assert.Equal(AnimStates.KNOCKDOWN, player._state);
+        _stage.Run(0.2f);
+        Assert.Equal(AnimStates.STANDINGUP, player._state);
+        Assert.True(player._playerControl!._inactive);
+    }
+
+    [Fact]
+    public void The_state_hooks_reach_the_controller()
+    {
+        var enemy = _stage.Enemy();
+        var animator = AnimatorOf(enemy);
+
+        enemy._state = AnimStates.GRABBED;
+        new ChangeState(AnimStates.IDLE, checkGrabCondition: true).OnStateEnter(animator, 0);
+        Assert.Equal(AnimStates.GRABBED, enemy._state);
+        new ChangeState(AnimStates.IDLE).OnStateEnter(animator, 0);
+        Assert.Equal(AnimStates.IDLE, enemy._state);
+
+        enemy._state = AnimStates.HIT;
+        new StateMachineScr().OnStateEnter(animator, 0);
+        Assert.Equal(AnimStates.IDLE, enemy._state);
+
+        new PoweringUpScr().OnStateEnter(animator, 0);
+        Assert.Equal(AnimStates.POWERINGUP, enemy._state);
+    }
+
+    [Fact]
+    public void Clip_events_reach_the_controller_by_name()
+    {
+        var player = _stage.Player();
+        var events = player.GetComponentInChildren<AnimationEvents>()!;
+        player._backAttack = true;
+        player._attackLock = true;
+        player._direction = -1;
+
+        events.OnAnimationEvent(new AnimationEvent("AttackLock", 0f));
+        Assert.False(player._attackLock);
+        Assert.Equal(180f, player._rot);
+
+        int pulses = _stage.Vibration._pulseCount;
+        events.OnAnimationEvent(new AnimationEvent("ShowDustEffectJump", 0f));
+        Assert.Equal(pulses, _stage.Vibration._pulseCount);
+        events.OnAnimationEvent(new AnimationEvent("ShowDustEffectLand", 0f));
+        Assert.Equal(pulses + 1, _stage.Vibration._pulseCount);
+
+        events.OnAnimationEvent(new AnimationEvent("Drop", 0f));
+        Assert.Equal(9, _stage.Noise.Recent(0));
+        Assert.Equal(11, _stage.Noise.Recent(1));
+        events.OnAnimationEvent(new AnimationEvent("PlaySFX", 0f, IntArgument: 33));
+        Assert.Equal(33, _stage.Noise.Recent(0));
+        events.OnAnimationEvent(new AnimationEvent("AddForce", 0f));
+        events.OnAnimationEvent(new AnimationEvent("NoSuchEvent", 0f));
+    }
+
+    [Fact]
+    public void In_the_duel_the_copy_takes_its_stats_from_the_base_values()
+    {
+        _stage.Scene.CreateObject("Duel").AddComponent<MultiplayerManager>();
+        var player = _stage.Player();
+        var pc = player._playerControl!;
+        Assert.Equal((pc._health, pc._punchPower / 3f, pc._kickPower * 0.5f), (player._maximumHealth, player._punchDamage, player._kickDamage));
+    }
+}
