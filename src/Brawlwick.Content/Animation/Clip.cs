@@ -31,6 +31,7 @@ public sealed class Clip
     KeyInterpolation _ease = KeyInterpolation.Smooth;
     readonly SortedDictionary<float, Pose> _keys = new();
     readonly SortedDictionary<float, Vector3> _moves = new();
+    readonly SortedDictionary<float, float> _hips = new();
     readonly List<AnimationEvent> _events = new();
 
     Clip(string name, float length)
@@ -69,6 +70,14 @@ public sealed class Clip
     public Clip Move(float time, float forward = 0f, float up = 0f, float side = 0f)
     {
         _moves[time] = new Vector3(side, up, forward);
+        return this;
+    }
+
+    /// <summary>How far the hips sit below (negative) or above their rest height at <paramref name="time"/>:
+    /// crouches, kneeling, lying on the street. Only the drawn body moves, not the fighter.</summary>
+    public Clip Hips(float time, float height)
+    {
+        _hips[time] = height;
         return this;
     }
 
@@ -116,6 +125,18 @@ public sealed class Clip
                 points.Add(point);
             }
             clip.SetDisplacementCurve(CollectionsMarshalSpan(moveTimes), CollectionsMarshalSpan(points));
+        }
+
+        if (_hips.Count > 0)
+        {
+            var hipsTimes = new List<float>(_hips.Keys);
+            var heights = new List<float>(_hips.Values);
+            if (_loop && hipsTimes[^1] < _length)
+            {
+                hipsTimes.Add(_length);
+                heights.Add(heights[0]);
+            }
+            clip.SetHipsHeightCurve(CollectionsMarshalSpan(hipsTimes), CollectionsMarshalSpan(heights));
         }
 
         foreach (var e in _events) clip.AddEvent(e);

@@ -28,6 +28,8 @@ public sealed class AnimationClip
     readonly List<AnimationEvent> _events = new();
     float[] _displacementTimes = Array.Empty<float>();
     Vector3[] _displacements = Array.Empty<Vector3>();
+    float[] _hipsTimes = Array.Empty<float>();
+    float[] _hipsHeights = Array.Empty<float>();
 
     public AnimationClip(string name, float length, bool loop)
     {
@@ -49,6 +51,9 @@ public sealed class AnimationClip
     public ulong KeyedBones { get; private set; }
 
     public bool HasDisplacement => _displacements.Length > 0;
+
+    /// <summary>Whether the clip raises or lowers the hips (crouches, kneeling, lying on the street).</summary>
+    public bool HasHipsHeight => _hipsHeights.Length > 0;
 
     /// <summary>Keys one bone; <paramref name="times"/> ascending, within the clip.</summary>
     public void SetBoneCurve(int bone, ReadOnlySpan<float> times, ReadOnlySpan<Quaternion> rotations)
@@ -76,6 +81,18 @@ public sealed class AnimationClip
         CheckAscending(times);
         _displacementTimes = times.ToArray();
         _displacements = displacements.ToArray();
+    }
+
+    /// <summary>Keys how far the hips sit above (positive) or below (negative) their rest height, in metres of a
+    /// figure of <see cref="HumanoidBones.RestHeight"/>. Unlike the displacement it moves only the drawn body,
+    /// never the fighter: a body lying on the street keeps its place.</summary>
+    public void SetHipsHeightCurve(ReadOnlySpan<float> times, ReadOnlySpan<float> heights)
+    {
+        if (times.Length == 0 || times.Length != heights.Length)
+            throw new ArgumentException($"Clip \"{Name}\": a hips curve needs as many heights as times, at least one.");
+        CheckAscending(times);
+        _hipsTimes = times.ToArray();
+        _hipsHeights = heights.ToArray();
     }
 
     public void AddEvent(in AnimationEvent animationEvent)
@@ -113,6 +130,18 @@ public sealed class AnimationClip
         if (i < 0) return _displacements[0];
         if (i >= times.Length - 1) return _displacements[^1];
         return Vector3.Lerp(_displacements[i], _displacements[i + 1], Shape(t));
+    }
+
+    /// <summary>The hips' offset from rest at <paramref name="time"/> seconds, clamped to the clip; 0 without a curve.</summary>
+    public float SampleHipsHeight(float time)
+    {
+        var times = _hipsTimes;
+        if (times.Length == 0) return 0f;
+        int i = Segment(times, time, out float t);
+        if (i < 0) return _hipsHeights[0];
+        if (i >= times.Length - 1) return _hipsHeights[^1];
+        float a = _hipsHeights[i];
+        return a + (_hipsHeights[i + 1] - a) * Shape(t);
     }
 
     float Shape(float t) => Interpolation switch

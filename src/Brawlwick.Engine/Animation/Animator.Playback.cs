@@ -42,6 +42,7 @@ public sealed partial class Animator
         public bool SourceMirror;
         public readonly Quaternion[] Frozen = new Quaternion[HumanoidBones.Count];
         public ulong FrozenMask;
+        public float FrozenHips;
 
         public Vector3 Displacement;
     }
@@ -250,6 +251,7 @@ public sealed partial class Animator
         {
             // Interrupted mid-blend: hold the pose as it stands and blend on from there.
             l.FrozenMask = SampleLayer(l, _snapshot);
+            l.FrozenHips = LayerHips(l);
             Array.Copy(_snapshot, l.Frozen, _snapshot.Length);
             l.SourceFrozen = true;
             l.SourceClip = null;

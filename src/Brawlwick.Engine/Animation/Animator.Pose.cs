@@ -12,6 +12,8 @@ public sealed partial class Animator
     readonly Quaternion[] _sourcePose = new Quaternion[HumanoidBones.Count];
     readonly Quaternion[] _snapshot = new Quaternion[HumanoidBones.Count];
     bool _bonesBound;
+    Vector3 _hipsRest;
+    bool _hipsMoved;
 
     /// <summary>The rotation last written for a bone (index of <see cref="HumanoidBones.All"/>), bone object or not.</summary>
     public Quaternion GetBoneRotation(int bone) => _pose[bone];
@@ -22,6 +24,8 @@ public sealed partial class Animator
     void BindBones()
     {
         for (int i = 0; i < _bones.Length; i++) _bones[i] = Transform.FindDeep(HumanoidBones.All[i].Name);
+        if (_bones[0] is { } hips) _hipsRest = hips.LocalPosition;
+        _hipsMoved = false;
         FindReceivers();
         _bonesBound = true;
     }
@@ -46,6 +50,18 @@ public sealed partial class Animator
 
         for (int b = 0; b < _bones.Length; b++)
             if (_bones[b] is { } bone) bone.LocalRotation = pose[b];
+
+        // The hips follow the base layer's height curve (scaled to the skeleton), and go back to rest without one.
+        if (_bones[0] is { } hipsBone)
+        {
+            float height = LayerHips(_layers[0]);
+            if (height != 0f || _hipsMoved)
+            {
+                float k = _hipsRest.Y / HumanoidBones.All[0].RestOffset.Y;
+                hipsBone.LocalPosition = _hipsRest + new Vector3(0f, height * k, 0f);
+                _hipsMoved = height != 0f;
+            }
+        }
 
         var delta = _layers[0].Displacement;
         if (ApplyDisplacement && delta != Vector3.Zero)
@@ -83,6 +99,22 @@ public sealed partial class Animator
             output[b] = Quaternion.Slerp(source[b], output[b], w);
         }
         return union;
+    }
+
+    /// <summary>The hips' height offset of a layer: its clip's, blended with what it fades from.</summary>
+    static float LayerHips(Layer l)
+    {
+        float height = ClipHips(l.Clip, l.Time);
+        if (!l.Fading) return height;
+        float source = l.SourceFrozen ? l.FrozenHips : ClipHips(l.SourceClip, l.SourceTime);
+        return source + (height - source) * FadeWeight(l);
+    }
+
+    static float ClipHips(AnimationClip? clip, float normalizedTime)
+    {
+        if (clip is null || !clip.HasHipsHeight) return 0f;
+        float t = clip.Loop ? normalizedTime - MathF.Floor(normalizedTime) : MathUtil.Clamp01(normalizedTime);
+        return clip.SampleHipsHeight(t * clip.Length);
     }
 
     /// <summary>A clip at a normalized time; mirrored, each bone takes its partner's rotation reflected across
