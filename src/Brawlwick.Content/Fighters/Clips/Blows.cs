@@ -18,14 +18,14 @@ public static class Blows
     public static AnimationClip Jab(string name, Pose s, float tempo = 1f) => Strike.Make(name, s,
         s.With(p => p.Chest(lean: 8f, turn: -4f).Arm(Side.Left, forward: 50f, outward: 10f, elbow: 125f)),
         s.With(p => p.Spine(lean: 10f, turn: -18f).Chest(lean: 6f, turn: -16f).Head(lean: 8f, turn: 24f)
-            .Shoulder(Side.Left, 10f).Arm(Side.Left, forward: 94f, outward: 2f, twist: -40f, elbow: 4f).Hand(Side.Left, 0f)),
+            .Shoulder(Side.Left, 10f).Arm(Side.Left, forward: 104f, outward: 4f, twist: -40f, elbow: 4f).Hand(Side.Left, 0f)),
         B(0.05f, 0.1f, 0.16f, 0.34f, tempo), Strike.PunchSound, step: 0.1f);
 
     public static AnimationClip Cross(string name, Pose s, float tempo = 1f) => Strike.Make(name, s,
         s.With(p => p.Hips(turn: -16f).Chest(lean: 4f, turn: -18f).Arm(Side.Right, forward: 30f, outward: 14f, elbow: 140f)
             .Leg(Side.Right, forward: -14f, outward: 6f, knee: 26f, foot: 10f)),
         s.With(p => p.Hips(turn: 14f).Spine(lean: 14f, turn: 14f).Chest(lean: 8f, turn: 24f).Head(lean: 6f, turn: -6f)
-            .Shoulder(Side.Right, 10f).Arm(Side.Right, forward: 95f, outward: -4f, twist: 40f, elbow: 4f).Hand(Side.Right, 0f)
+            .Shoulder(Side.Right, 10f).Arm(Side.Right, forward: 108f, outward: 4f, twist: 40f, elbow: 4f).Hand(Side.Right, 0f)
             .Arm(Side.Left, forward: 45f, outward: 10f, elbow: 135f)
             .Leg(Side.Left, forward: 24f, outward: 5f, knee: 30f).Leg(Side.Right, forward: -20f, outward: 5f, knee: 14f, foot: 30f)),
         B(0.1f, 0.17f, 0.24f, 0.46f, tempo), Strike.PunchSound, step: 0.16f);
@@ -46,11 +46,11 @@ public static class Blows
             .Arm(Side.Right, forward: 10f, outward: 10f, elbow: 95f)
             .Leg(Side.Left, forward: 26f, outward: 6f, knee: 44f).Leg(Side.Right, forward: -8f, outward: 6f, knee: 40f, foot: 10f)),
         s.With(p => p.Hips(turn: 12f).Spine(lean: -6f, turn: 16f).Chest(lean: -8f, turn: 20f).Head(lean: -8f, turn: -4f)
-            .Arm(Side.Right, forward: 78f, outward: -6f, elbow: 88f).Hand(Side.Right, 10f)
+            .Arm(Side.Right, forward: 52f, outward: -6f, elbow: 105f).Hand(Side.Right, 10f)
             .Leg(Side.Left, forward: 16f, outward: 6f, knee: 12f).Leg(Side.Right, forward: -16f, outward: 6f, knee: 8f, foot: 30f)),
         B(0.12f, 0.21f, 0.28f, 0.55f, tempo), Strike.PunchSound, step: 0.1f,
         s.With(p => p.Hips(turn: 14f).Spine(lean: -8f, turn: 18f).Chest(lean: -12f, turn: 22f).Head(lean: -10f)
-            .Arm(Side.Right, forward: 100f, outward: -6f, elbow: 80f)
+            .Arm(Side.Right, forward: 64f, outward: -6f, elbow: 100f)
             .Leg(Side.Left, forward: 16f, outward: 6f, knee: 10f).Leg(Side.Right, forward: -16f, outward: 6f, knee: 6f, foot: 34f)));
 
     public static AnimationClip BodyHook(string name, Pose s, float tempo = 1f) => Strike.Make(name, s,
@@ -68,11 +68,11 @@ public static class Blows
             .Arm(Side.Right, forward: 120f, outward: 40f, twist: 40f, elbow: 110f).Arm(Side.Left, forward: 70f, outward: 10f, elbow: 60f)
             .Leg(Side.Right, forward: -20f, outward: 8f, knee: 30f)),
         s.With(p => p.Hips(turn: 20f).Spine(lean: 26f, turn: 22f).Chest(lean: 14f, turn: 28f).Head(lean: 10f, turn: -10f)
-            .Arm(Side.Right, forward: 78f, outward: 0f, twist: 60f, elbow: 20f).Hand(Side.Right, 20f).Arm(Side.Left, forward: 20f, outward: 20f, elbow: 100f)
+            .Arm(Side.Right, forward: 110f, outward: 8f, twist: 60f, elbow: 20f).Hand(Side.Right, 20f).Arm(Side.Left, forward: 20f, outward: 20f, elbow: 100f)
             .Leg(Side.Left, forward: 30f, outward: 6f, knee: 36f).Leg(Side.Right, forward: -22f, outward: 6f, knee: 14f, foot: 30f)),
         B(0.2f, 0.3f, 0.38f, 0.72f, tempo), Strike.HeavySound, step: 0.22f,
         s.With(p => p.Hips(turn: 24f).Spine(lean: 32f, turn: 26f).Chest(lean: 18f, turn: 30f).Head(lean: 12f, turn: -12f)
-            .Arm(Side.Right, forward: 50f, outward: -10f, twist: 60f, elbow: 30f).Arm(Side.Left, forward: 20f, outward: 20f, elbow: 100f)
+            .Arm(Side.Right, forward: 80f, outward: 0f, twist: 60f, elbow: 30f).Arm(Side.Left, forward: 20f, outward: 20f, elbow: 100f)
             .Leg(Side.Left, forward: 30f, outward: 6f, knee: 40f).Leg(Side.Right, forward: -22f, outward: 6f, knee: 14f, foot: 30f)));
 
     /// <summary>A short right elbow, turning the shoulder through it.</summary>
@@ -169,17 +169,17 @@ public static class Blows
 
     /// <summary>Steps in and drives a straight right through the target with the whole body behind it.</summary>
     public static AnimationClip PowerPunch(string name, Pose s) => Strike.Make(name, s,
-        s.With(p => p.Hips(turn: -30f).Spine(lean: -8f, turn: -30f).Chest(lean: -10f, turn: -24f).Head(lean: 4f, turn: 40f)
+        s.With(p => p.Hips(turn: -16f).Spine(lean: -8f, turn: -14f).Chest(lean: -10f, turn: -12f).Head(lean: 4f, turn: 30f)
             .Shoulder(Side.Right, 14f).Arm(Side.Right, forward: 20f, outward: 30f, elbow: 150f).Hand(Side.Right, 30f)
             .Arm(Side.Left, forward: 80f, outward: 10f, elbow: 30f)
             .Leg(Side.Left, forward: 30f, outward: 8f, knee: 40f).Leg(Side.Right, forward: -24f, outward: 8f, knee: 44f, foot: 10f)),
-        s.With(p => p.Hips(turn: 24f).Spine(lean: 28f, turn: 24f).Chest(lean: 14f, turn: 30f).Head(lean: 8f, turn: -20f)
-            .Shoulder(Side.Right, 16f).Arm(Side.Right, forward: 92f, outward: -6f, twist: 40f, elbow: 0f).Hand(Side.Right, 0f)
+        s.With(p => p.Hips(turn: 10f).Spine(lean: 18f, turn: 10f).Chest(lean: 8f, turn: 16f).Head(lean: 8f, turn: -14f)
+            .Shoulder(Side.Right, 16f).Arm(Side.Right, forward: 118f, outward: 10f, twist: 40f, elbow: 0f).Hand(Side.Right, 0f)
             .Arm(Side.Left, forward: 10f, outward: 20f, elbow: 110f)
             .Leg(Side.Left, forward: 44f, outward: 6f, knee: 50f, foot: -10f).Leg(Side.Right, forward: -30f, outward: 6f, knee: 8f, foot: 36f)),
         new Beat(0.32f, 0.42f, 0.56f, 0.95f), Strike.HeavySound, step: 0.45f,
-        s.With(p => p.Hips(turn: 26f).Spine(lean: 32f, turn: 26f).Chest(lean: 16f, turn: 32f).Head(lean: 10f, turn: -22f)
-            .Shoulder(Side.Right, 16f).Arm(Side.Right, forward: 90f, outward: -8f, twist: 40f, elbow: 0f)
+        s.With(p => p.Hips(turn: 12f).Spine(lean: 22f, turn: 12f).Chest(lean: 10f, turn: 18f).Head(lean: 10f, turn: -16f)
+            .Shoulder(Side.Right, 16f).Arm(Side.Right, forward: 116f, outward: 10f, twist: 40f, elbow: 0f)
             .Arm(Side.Left, forward: 10f, outward: 20f, elbow: 110f)
             .Leg(Side.Left, forward: 46f, outward: 6f, knee: 56f, foot: -10f).Leg(Side.Right, forward: -30f, outward: 6f, knee: 8f, foot: 36f)));
 
@@ -188,7 +188,7 @@ public static class Blows
         s.With(p => p.Spine(lean: 24f).Chest(lean: 10f).Arm(Side.Right, forward: -20f, outward: 20f, elbow: 100f)
             .Leg(Side.Left, forward: 40f, outward: 6f, knee: 60f).Leg(Side.Right, forward: -10f, outward: 6f, knee: 50f, foot: 20f)),
         s.With(p => p.Spine(lean: 40f).Chest(lean: 16f).Head(lean: -20f)
-            .Arm(Side.Right, forward: 130f, outward: 0f, elbow: 0f).Arm(Side.Left, forward: -30f, outward: 30f, elbow: 40f)
+            .Arm(Side.Right, forward: 145f, outward: 6f, elbow: 0f).Arm(Side.Left, forward: -30f, outward: 30f, elbow: 40f)
             .Leg(Side.Left, forward: 10f, outward: 6f, knee: 80f, foot: 20f).Leg(Side.Right, forward: -40f, outward: 6f, knee: 30f, foot: 40f)),
         new Beat(0.12f, 0.34f, 0.46f, 0.75f), Strike.WhooshSound, distance: 2.0f);
 

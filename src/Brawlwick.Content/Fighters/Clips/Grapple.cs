@@ -14,20 +14,20 @@ public static class Grapple
             .Event(impactAt * 0.5f, "PlaySFX", sound)
             .Event(impactAt, "GrabHit")
             .Event(length * 0.9f, "GrabReaction")
-            .Key(0f, Actions.Clinch)
-            .Key(impactAt * 0.7f, windUp)
-            .Key(impactAt, impact)
-            .Key(impactAt + 0.08f, impact)
-            .Key(length, Actions.Clinch)
+            .Ground(0f, Actions.Clinch)
+            .Ground(impactAt * 0.7f, windUp)
+            .Ground(impactAt, impact)
+            .Ground(impactAt + 0.08f, impact)
+            .Ground(length, Actions.Clinch)
             .Build();
 
     static AnimationClip Taken(string name, Pose hurt, float impactAt, float length) =>
         Clip.Create(name, length)
-            .Key(0f, Actions.Held)
-            .Key(impactAt, Actions.Held)
-            .Key(impactAt + 0.05f, hurt)
-            .Key(impactAt + 0.2f, hurt)
-            .Key(length, Actions.Held)
+            .Ground(0f, Actions.Held)
+            .Ground(impactAt, Actions.Held)
+            .Ground(impactAt + 0.05f, hurt)
+            .Ground(impactAt + 0.2f, hurt)
+            .Ground(length, Actions.Held)
             .Build();
 
     /// <summary>Pulls the head down into a knee.</summary>
@@ -65,28 +65,28 @@ public static class Grapple
     /// <summary>Lets go with a two-handed shove.</summary>
     public static readonly AnimationClip Shove = Clip.Create("Grab.Shove", 0.6f)
         .Event(0.05f, "PlaySFX", Strike.WhooshSound)
-        .Key(0f, Actions.Clinch)
-        .Key(0.2f, Stances.Guard, p => p.Spine(lean: 24f).Arms(forward: 90f, outward: 6f, elbow: 5f)
+        .Ground(0f, Actions.Clinch)
+        .Ground(0.2f, Stances.Guard, p => p.Spine(lean: 24f).Arms(forward: 90f, outward: 6f, elbow: 5f)
             .Leg(Side.Left, forward: 34f, outward: 6f, knee: 34f).Leg(Side.Right, forward: -20f, outward: 6f, knee: 10f, foot: 20f))
-        .Key(0.6f, Stances.Guard)
+        .Ground(0.6f, Stances.Guard)
         .Move(0.2f, forward: 0.15f)
         .Build();
 
     /// <summary>Shoved away: stumbles back and finds the guard.</summary>
     public static readonly AnimationClip Stumble = Clip.Create("Grabbed.Stumble", 0.7f)
-        .Key(0f, Actions.Held)
-        .Key(0.15f, Stances.Relaxed, p => p.Spine(lean: -14f).Chest(lean: -10f).Head(lean: 20f).Arms(forward: 60f, outward: 50f, elbow: 30f)
+        .Ground(0f, Actions.Held)
+        .Ground(0.15f, Stances.Relaxed, p => p.Spine(lean: -14f).Chest(lean: -10f).Head(lean: 20f).Arms(forward: 60f, outward: 50f, elbow: 30f)
             .Leg(Side.Left, forward: 30f, outward: 6f, knee: 20f).Leg(Side.Right, forward: -20f, outward: 6f, knee: 30f))
-        .Key(0.4f, Stances.Guard, p => p.Spine(lean: 20f).Head(lean: 10f))
-        .Key(0.7f, Stances.Guard)
+        .Ground(0.4f, Stances.Guard, p => p.Spine(lean: 20f).Head(lean: 10f))
+        .Ground(0.7f, Stances.Guard)
         .Move(0.35f, forward: -0.6f)
         .Build();
 
     /// <summary>The one held went limp: dropped in front of the grabber.</summary>
     public static readonly AnimationClip Drop = Clip.Create("Grab.Drop", 0.5f)
-        .Key(0f, Actions.Clinch)
-        .Key(0.2f, Actions.Clinch, p => p.Spine(lean: 30f).Arms(forward: 40f, outward: 10f, elbow: 20f).Hand(Side.Left, -10f).Hand(Side.Right, -10f))
-        .Key(0.5f, Stances.Guard)
+        .Ground(0f, Actions.Clinch)
+        .Ground(0.2f, Actions.Clinch, p => p.Spine(lean: 30f).Arms(forward: 40f, outward: 10f, elbow: 20f).Hand(Side.Left, -10f).Hand(Side.Right, -10f))
+        .Ground(0.5f, Stances.Guard)
         .Build();
 
     /// <summary>Stoops over a fighter lying down and hauls it up by the shirt.</summary>
@@ -96,8 +96,8 @@ public static class Grapple
         .Leg(Side.Left, forward: 50f, outward: 10f, knee: 70f, foot: -20f).Leg(Side.Right, forward: -10f, outward: 10f, knee: 40f, foot: 20f));
 
     public static readonly AnimationClip StoopIdle = Clip.Create("Grab.Stoop", 0.8f).Looping()
-        .Key(0f, Stoop)
-        .Key(0.4f, Stoop, p => p.Spine(lean: 48f))
+        .Ground(0f, Stoop)
+        .Ground(0.4f, Stoop, p => p.Spine(lean: 48f))
         .Build();
 
     /// <summary>Punches down into the one held on the ground.</summary>
@@ -105,10 +105,10 @@ public static class Grapple
         .Event(0.1f, "PlaySFX", Strike.PunchSound)
         .Event(0.22f, "GrabHit")
         .Event(0.5f, "GrabReaction")
-        .Key(0f, Stoop)
-        .Key(0.14f, Stoop, p => p.Arm(Side.Right, forward: 150f, outward: 20f, elbow: 70f).Chest(turn: -20f))
-        .Key(0.22f, Stoop, p => p.Spine(lean: 60f).Arm(Side.Right, forward: 40f, outward: 0f, elbow: 0f).Chest(turn: 20f))
-        .Key(0.55f, Stoop)
+        .Ground(0f, Stoop)
+        .Ground(0.14f, Stoop, p => p.Arm(Side.Right, forward: 150f, outward: 20f, elbow: 70f).Chest(turn: -20f))
+        .Ground(0.22f, Stoop, p => p.Spine(lean: 60f).Arm(Side.Right, forward: 40f, outward: 0f, elbow: 0f).Chest(turn: 20f))
+        .Ground(0.55f, Stoop)
         .Build();
 
     /// <summary>Dives at the waist and wraps both arms round it.</summary>
@@ -116,12 +116,12 @@ public static class Grapple
         .Event(0.05f, "PlaySFX", Strike.WhooshSound)
         .Event(0.25f, "GrabHit")
         .Event(0.5f, "GrabReaction")
-        .Key(0f, Stances.Grappler)
-        .Key(0.15f, Stances.Grappler, p => p.Spine(lean: 40f).Chest(lean: 20f).Head(lean: -20f).Arms(forward: 100f, outward: 20f, elbow: 20f)
+        .Ground(0f, Stances.Grappler)
+        .Ground(0.15f, Stances.Grappler, p => p.Spine(lean: 40f).Chest(lean: 20f).Head(lean: -20f).Arms(forward: 100f, outward: 20f, elbow: 20f)
             .Leg(Side.Left, forward: 50f, outward: 10f, knee: 60f).Leg(Side.Right, forward: -30f, outward: 10f, knee: 20f, foot: 30f))
-        .Key(0.28f, Stances.Grappler, p => p.Spine(lean: 36f).Chest(lean: 20f).Head(lean: -10f).Arms(forward: 70f, outward: -6f, elbow: 90f)
+        .Ground(0.28f, Stances.Grappler, p => p.Spine(lean: 36f).Chest(lean: 20f).Head(lean: -10f).Arms(forward: 70f, outward: -6f, elbow: 90f)
             .Leg(Side.Left, forward: 40f, outward: 10f, knee: 50f).Leg(Side.Right, forward: -20f, outward: 10f, knee: 30f, foot: 20f))
-        .Key(0.55f, Actions.Clinch)
+        .Ground(0.55f, Actions.Clinch)
         .Move(0.25f, forward: 0.5f)
         .Build();
 

@@ -9,8 +9,8 @@ public static class Locomotion
     /// <summary>A guard that breathes and shifts its weight, built on any stance.</summary>
     public static AnimationClip IdleOn(string name, Pose stance, float length = 1.2f, float bounce = 1f) =>
         Clip.Create(name, length).Looping()
-            .Key(0f, stance)
-            .Key(length * 0.5f, stance, p => p
+            .Ground(0f, stance)
+            .Ground(length * 0.5f, stance, p => p
                 .Spine(lean: 9f * bounce, turn: -8f).Chest(lean: 8f * bounce, turn: -6f).Head(lean: 4f, turn: 14f)
                 .Leg(Side.Left, forward: 21f, outward: 6f, knee: 22f + 8f * bounce, foot: -6f)
                 .Leg(Side.Right, forward: -10f, outward: 6f, knee: 18f + 8f * bounce, foot: 12f)
@@ -21,8 +21,8 @@ public static class Locomotion
 
     /// <summary>Light on the feet: two quick bounces a second.</summary>
     public static readonly AnimationClip IdleBoxer = Clip.Create("Idle.Boxer", 0.56f).Looping()
-        .Key(0f, Stances.Boxer)
-        .Key(0.28f, Stances.Boxer, p => p
+        .Ground(0f, Stances.Boxer)
+        .Ground(0.28f, Stances.Boxer, p => p
             .Spine(lean: 13f, turn: -14f).Head(lean: 8f, turn: 20f)
             .Leg(Side.Left, forward: 24f, outward: 5f, knee: 36f, foot: -2f)
             .Leg(Side.Right, forward: -10f, outward: 5f, knee: 32f, foot: 20f)
@@ -31,16 +31,16 @@ public static class Locomotion
 
     /// <summary>Rolls the shoulders and cracks the neck between breaths.</summary>
     public static readonly AnimationClip IdleBrawler = Clip.Create("Idle.Brawler", 1.8f).Looping()
-        .Key(0f, Stances.Brawler)
-        .Key(0.6f, Stances.Brawler, p => p.Shoulder(Side.Left, 14f).Shoulder(Side.Right, -2f).Neck(lean: 6f, tilt: 12f).Head(lean: -2f, tilt: 10f))
-        .Key(1.2f, Stances.Brawler, p => p.Shoulder(Side.Left, -2f).Shoulder(Side.Right, 14f).Neck(lean: 6f, tilt: -12f).Head(lean: -2f, tilt: -10f)
+        .Ground(0f, Stances.Brawler)
+        .Ground(0.6f, Stances.Brawler, p => p.Shoulder(Side.Left, 14f).Shoulder(Side.Right, -2f).Neck(lean: 6f, tilt: 12f).Head(lean: -2f, tilt: 10f))
+        .Ground(1.2f, Stances.Brawler, p => p.Shoulder(Side.Left, -2f).Shoulder(Side.Right, 14f).Neck(lean: 6f, tilt: -12f).Head(lean: -2f, tilt: -10f)
             .Spine(lean: 11f).Leg(Side.Left, forward: 14f, outward: 12f, knee: 24f).Leg(Side.Right, forward: -8f, outward: 12f, knee: 20f, foot: 4f))
         .Build();
 
     /// <summary>Rocks between the feet with the lead hand feeling out the distance.</summary>
     public static readonly AnimationClip IdleKicker = Clip.Create("Idle.Kicker", 0.9f).Looping()
-        .Key(0f, Stances.Kicker)
-        .Key(0.45f, Stances.Kicker, p => p
+        .Ground(0f, Stances.Kicker)
+        .Ground(0.45f, Stances.Kicker, p => p
             .Hips(turn: -26f).Spine(lean: 6f, turn: -12f)
             .Arm(Side.Left, forward: 78f, outward: 6f, elbow: 70f)
             .Leg(Side.Left, forward: 10f, outward: 4f, knee: 24f, foot: 10f)
@@ -49,8 +49,8 @@ public static class Locomotion
 
     /// <summary>Sways low from side to side, hands twitching to grab.</summary>
     public static readonly AnimationClip IdleGrappler = Clip.Create("Idle.Grappler", 1.4f).Looping()
-        .Key(0f, Stances.Grappler)
-        .Key(0.7f, Stances.Grappler, p => p
+        .Ground(0f, Stances.Grappler)
+        .Ground(0.7f, Stances.Grappler, p => p
             .Hips(turn: 6f).Spine(lean: 16f, turn: 6f, tilt: 6f).Head(lean: -8f, turn: -4f)
             .Arm(Side.Left, forward: 60f, outward: 24f, elbow: 70f).Arm(Side.Right, forward: 50f, outward: 34f, elbow: 55f)
             .Hand(Side.Left, 40f).Hand(Side.Right, 35f)
@@ -59,18 +59,18 @@ public static class Locomotion
 
     /// <summary>Beckons the player in with the lead hand.</summary>
     public static readonly AnimationClip IdleTaunt = Clip.Create("Idle.Taunt", 1.6f).Looping()
-        .Key(0f, Stances.Brawler)
-        .Key(0.35f, Stances.Brawler, p => p.Arm(Side.Left, forward: 70f, outward: 6f, twist: 60f, elbow: 40f).Hand(Side.Left, -30f).Head(lean: -8f, turn: 6f))
-        .Key(0.6f, Stances.Brawler, p => p.Arm(Side.Left, forward: 66f, outward: 6f, twist: 60f, elbow: 95f).Hand(Side.Left, 40f).Head(lean: -8f, turn: 6f))
-        .Key(0.85f, Stances.Brawler, p => p.Arm(Side.Left, forward: 70f, outward: 6f, twist: 60f, elbow: 40f).Hand(Side.Left, -30f).Head(lean: -8f, turn: 6f))
-        .Key(1.1f, Stances.Brawler, p => p.Arm(Side.Left, forward: 66f, outward: 6f, twist: 60f, elbow: 95f).Hand(Side.Left, 40f))
+        .Ground(0f, Stances.Brawler)
+        .Ground(0.35f, Stances.Brawler, p => p.Arm(Side.Left, forward: 70f, outward: 6f, twist: 60f, elbow: 40f).Hand(Side.Left, -30f).Head(lean: -8f, turn: 6f))
+        .Ground(0.6f, Stances.Brawler, p => p.Arm(Side.Left, forward: 66f, outward: 6f, twist: 60f, elbow: 95f).Hand(Side.Left, 40f).Head(lean: -8f, turn: 6f))
+        .Ground(0.85f, Stances.Brawler, p => p.Arm(Side.Left, forward: 70f, outward: 6f, twist: 60f, elbow: 40f).Hand(Side.Left, -30f).Head(lean: -8f, turn: 6f))
+        .Ground(1.1f, Stances.Brawler, p => p.Arm(Side.Left, forward: 66f, outward: 6f, twist: 60f, elbow: 95f).Hand(Side.Left, 40f))
         .Build();
 
     /// <summary>Winded: shoulders heave, guard sagging.</summary>
     public static readonly AnimationClip IdleTired = Clip.Create("Idle.Tired", 1.0f).Looping()
-        .Key(0f, Stances.Guard, p => p.Spine(lean: 16f).Chest(lean: 10f).Head(lean: 12f)
+        .Ground(0f, Stances.Guard, p => p.Spine(lean: 16f).Chest(lean: 10f).Head(lean: 12f)
             .Arm(Side.Left, forward: 30f, outward: 14f, elbow: 90f).Arm(Side.Right, forward: 22f, outward: 14f, elbow: 100f))
-        .Key(0.5f, Stances.Guard, p => p.Spine(lean: 10f).Chest(lean: 2f).Head(lean: 0f).Shoulder(Side.Left, 10f).Shoulder(Side.Right, 10f)
+        .Ground(0.5f, Stances.Guard, p => p.Spine(lean: 10f).Chest(lean: 2f).Head(lean: 0f).Shoulder(Side.Left, 10f).Shoulder(Side.Right, 10f)
             .Arm(Side.Left, forward: 34f, outward: 16f, elbow: 95f).Arm(Side.Right, forward: 26f, outward: 16f, elbow: 104f))
         .Build();
 
@@ -87,17 +87,17 @@ public static class Locomotion
             .Leg(Side.Right, forward: trail, outward: 4f, knee: trailKnee, foot: trailKnee > 30f ? 10f : -8f));
         float q = length / 4f;
         return Clip.Create(name, length).Looping()
-            .Key(0f, Stride(24f, -20f, 8f, 14f, 4f))
-            .Key(q, Stride(4f, 4f, 12f, 45f, 0f))
-            .Key(2f * q, Stride(-20f, 24f, 14f, 8f, -4f))
-            .Key(3f * q, Stride(4f, 4f, 45f, 12f, 0f))
+            .Ground(0f, Stride(24f, -20f, 8f, 14f, 4f))
+            .Ground(q, Stride(4f, 4f, 12f, 45f, 0f))
+            .Ground(2f * q, Stride(-20f, 24f, 14f, 8f, -4f))
+            .Ground(3f * q, Stride(4f, 4f, 45f, 12f, 0f))
             .Build();
     }
 
     /// <summary>Sinks into the knees before take-off.</summary>
     public static readonly AnimationClip JumpPrep = Clip.Create("Jump.Prep", 0.1f)
-        .Key(0f, Stances.Guard)
-        .Key(0.1f, Stances.Guard, p => p.Spine(lean: 20f).Chest(lean: 12f).Head(lean: -6f)
+        .Ground(0f, Stances.Guard)
+        .Ground(0.1f, Stances.Guard, p => p.Spine(lean: 20f).Chest(lean: 12f).Head(lean: -6f)
             .Arms(forward: 10f, outward: 16f, elbow: 60f)
             .Leg(Side.Left, forward: 40f, outward: 6f, knee: 70f, foot: -20f).Leg(Side.Right, forward: 24f, outward: 6f, knee: 60f, foot: -10f))
         .Build();
@@ -124,11 +124,11 @@ public static class Locomotion
 
     /// <summary>Absorbs the landing in the knees and comes up into guard.</summary>
     public static readonly AnimationClip Land = Clip.Create("Land", 0.32f)
-        .Key(0f, Stances.Guard, p => p.Spine(lean: 14f).Arms(forward: 40f, outward: 30f, elbow: 70f)
+        .Ground(0f, Stances.Guard, p => p.Spine(lean: 14f).Arms(forward: 40f, outward: 30f, elbow: 70f)
             .Leg(Side.Left, forward: 30f, outward: 8f, knee: 40f, foot: -10f).Leg(Side.Right, forward: 10f, outward: 8f, knee: 40f, foot: 0f))
-        .Key(0.1f, Stances.Guard, p => p.Spine(lean: 26f).Chest(lean: 12f).Head(lean: -10f).Arms(forward: 30f, outward: 34f, elbow: 60f)
+        .Ground(0.1f, Stances.Guard, p => p.Spine(lean: 26f).Chest(lean: 12f).Head(lean: -10f).Arms(forward: 30f, outward: 34f, elbow: 60f)
             .Leg(Side.Left, forward: 50f, outward: 8f, knee: 80f, foot: -26f).Leg(Side.Right, forward: 30f, outward: 8f, knee: 75f, foot: -14f))
-        .Key(0.32f, Stances.Guard)
+        .Ground(0.32f, Stances.Guard)
         .Build();
 
     /// <summary>Only the arm and shoulder joints of a pose.</summary>
