@@ -1,3 +1,5 @@
+using Brawlwick.Content.Scenes.Arena;
+using Brawlwick.Content.Scenes.Demos;
 using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Content;
@@ -8,15 +10,38 @@ namespace Brawlwick.Content;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene the game opens on when no scene is asked for.</summary>
-    public const string StartScene = "Boot";
+    /// <summary>The scene the game opens on when no scene is asked for: the practice ground.</summary>
+    public const string StartScene = ArenaScene.Name;
 
-    public static void Install(World world)
+    /// <summary>The demonstrations by the name <c>--demo</c> takes, and the scene each plays in.</summary>
+    public static readonly (string Demo, string Scene)[] Demos =
+    [
+        ("fighter", FighterDemo.Name),
+        ("attacks", AttacksDemo.Name),
+    ];
+
+    public static void Install(World world, PlayOptions? options = null)
     {
+        world.Services.Set(options ?? new PlayOptions());
+        Effects.FightEffects.Register(world);
+        Templates.FighterTemplates.Register(world);
+
         Sounds.SoundBank.Install(world);
         Scenes.BootScene.Register(world);
         Scenes.PhysicsSandbox.Register(world);
         Scenes.AnimationSandbox.Register(world);
         Scenes.Showroom.Register(world);
+        Scenes.UiGallery.Register(world);
+        ArenaScene.Register(world);
+        FighterDemo.Register(world);
+        AttacksDemo.Register(world);
+    }
+
+    /// <summary>The scene of a demonstration, or null when none has that name.</summary>
+    public static string? DemoScene(string demo)
+    {
+        foreach (var (name, scene) in Demos)
+            if (string.Equals(name, demo, StringComparison.OrdinalIgnoreCase)) return scene;
+        return null;
     }
 }

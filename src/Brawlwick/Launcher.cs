@@ -29,8 +29,17 @@ public static class Launcher
         }
 
         var world = new World(options.Seed);
-        GameContent.Install(world);
+        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
+        if (options.Demo is { } demo)
+        {
+            if (GameContent.DemoScene(demo) is not { } demoScene)
+            {
+                Console.Error.WriteLine($"No demo is named '{demo}'. Demos: fighter, attacks");
+                return 2;
+            }
+            sceneName = demoScene;
+        }
         if (!world.SceneManager.HasScene(sceneName))
         {
             Console.Error.WriteLine($"No scene is named '{sceneName}'. Scenes: {string.Join(", ", world.SceneManager.SceneNames)}");
@@ -49,6 +58,7 @@ public static class Launcher
     /// </summary>
     static List<IHostLayer> CreateLayers() =>
     [
+        new Ui.UiHostLayer(),
         new Audio.AudioDeviceLayer(),
     ];
 }

@@ -1,0 +1,43 @@
+using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Rendering;
+
+namespace Brawlwick.Content.Effects;
+
+/// <summary>
+/// The effects every fighter makes one copy of at set-up and replays by switching it off and on: the spark
+/// of a blow that lands, the flash of a blow on a guard, the puffs of dust at a take-off and a landing, and the
+/// glow on the hands of a powered-up fighter.
+/// </summary>
+public static class FightEffects
+{
+    public const string Hit = "HitEffect";
+    public const string Defend = "DefendEffect";
+    public const string DustJump = "DustEffectJump";
+    public const string DustLand = "DustEffectLand";
+    public const string PowerUp = "PowerUpEffect";
+
+    public static void Register(World world)
+    {
+        var res = world.Resources;
+        res.Register(Effect(Hit, EffectKind.HitSpark, new Color(255, 222, 120), size: 0.75f, duration: 0.3f));
+        res.Register(Effect(Defend, EffectKind.GuardFlash, new Color(140, 200, 255, 170), size: 0.9f, duration: 0.28f));
+        res.Register(Effect(DustJump, EffectKind.DustPuff, new Color(196, 186, 170, 160), size: 0.7f, duration: 0.45f));
+        res.Register(Effect(DustLand, EffectKind.DustPuff, new Color(190, 180, 165, 190), size: 1.1f, duration: 0.6f));
+        res.Register(Effect(PowerUp, EffectKind.Glow, new Color(255, 150, 40, 150), size: 0.38f, duration: 0.5f));
+    }
+
+    public static readonly string[] Names = [Hit, Defend, DustJump, DustLand, PowerUp];
+
+    static Template Effect(string name, EffectKind kind, Color color, float size, float duration) =>
+        new(name, scene =>
+        {
+            var obj = scene.CreateObject(name);
+            obj.Layer = Layers.Effect;
+            var effect = obj.AddComponent<EffectRenderer>();
+            effect.Kind = kind;
+            effect.Color = color;
+            effect.Size = size;
+            effect.Duration = duration;
+            return obj;
+        });
+}

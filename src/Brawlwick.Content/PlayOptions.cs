@@ -1,0 +1,8 @@
+namespace Brawlwick.Content;
+
+/// <summary>How the game was asked to play, as a world service the scenes read when they are built.</summary>
+public sealed class PlayOptions
+{
+    /// <summary>A bot drives the player's fighter.</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Brawlwick.Content.Streets;
+using Brawlwick.Content.Templates;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game;
+using Brawlwick.Game.Fighters;
+
+namespace Brawlwick.Content.Scenes.Arena;
+
+/// <summary>
+/// The practice ground: the player's fighter (the saved choice, else the first classic fighter) against three
+/// of the city's enemies, who stand, face the player, guard now and then and take the blows. A fallen enemy is
+/// replaced by a fresh one after a while, and a beaten player gets up again, so practice never ends.
+/// With autoplay a bot has the controls.
+/// </summary>
+public static class ArenaScene
+{
+    public const string Name = "Arena";
+
+    public static void Register(World world) => world.SceneManager.Register(Name, Build);
+
+    static readonly Vector3[] Posts = [new(-0.6f, 0f, 2.2f), new(0.7f, 0f, 3.8f), new(-0.2f, 0f, 5.6f)];
+
+    static void Build(Scene scene)
+    {
+        var stage = ArenaStage.Build(scene, StreetPalettes.Practice);
+        var world = scene.World;
+        stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
+        var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
+        director.Stage = stage;
+        director.Pool = world.Resources.Load<Template[]>("CityEnemies")!;
+        for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
+        if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+    }
+
+    /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>
+    public static Template ChosenFighter(World world)
+    {
+        var fighters = world.Resources.Load<Template[]>(FighterTemplates.ClassicFighters)!;
+        if (!DataFunctions.HasData(Config.PP_SelectedCharacter_ID)) return fighters[0];
+        int id = DataFunctions.GetIntData(Config.PP_SelectedCharacter_ID);
+        for (int i = 0; i < PlayerFighters.All.Length; i++)
+            if (PlayerFighters.All[i].Id == id) return fighters[i];
+        return fighters[0];
+    }
+}
+
+/// <summary>Keeps three opponents on the practice ground and stands a beaten player back up.</summary>
+public sealed class PracticeDirector : Component
+{
+    const float ReplaceAfter = 3.5f;
+    const float ReviveAfter = 3f;
+
+    public ArenaStage Stage = null!;
+    public Template[] Pool = [];
+
+    CharacterControl?[] _posts = new CharacterControl?[3];
+    Vector3[] _postPositions = new Vector3[3];
+    float[] _downFor = new float[3];
+    float _playerDownFor;
+    int _next;
+
+    public void Spawn(int post, Vector3 at)
+    {
+        if (post >= _posts.Length)
+        {
+            Array.Resize(ref _posts, post + 1);
+            Array.Resize(ref _postPositions, post + 1);
+            Array.Resize(ref _downFor, post + 1);
+        }
+        _postPositions[post] = at;
+        _downFor[post] = 0f;
+        Stage.Level._gameOver = false;
+        _posts[post] = Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
+    }
+
+    protected override void Update()
+    {
+        float dt = Clock.DeltaTime;
+        for (int i = 0; i < _posts.Length; i++)
+        {
+            var enemy = _posts[i];
+            if (enemy is null || enemy._state != AnimStates.DEATH) continue;
+            _downFor[i] += dt;
+            if (_downFor[i] < ReplaceAfter) continue;
+            Stage.Remove(enemy);
+            // Come back where the player is not standing.
+            var at = _postPositions[i];
+            if (Stage.Player is { } p && MathF.Abs(p.Transform.Position.Z - at.Z) < 1.5f) at.Z += 3f;
+            Spawn(i, at);
+        }
+
+        var player = Stage.Player;
+        if (player is null || player._state != AnimStates.DEATH)
+        {
+            _playerDownFor = 0f;
+            return;
+        }
+        _playerDownFor += dt;
+        if (_playerDownFor < ReviveAfter) return;
+        _playerDownFor = 0f;
+        Stage.Level._gameOver = false;
+        player._playerControl!.Reset();
+        player._playerControl.MakeInaktive(1.5f);
+    }
+}

@@ -1,0 +1,18 @@
+using Brawlwick.Engine;
+using Brawlwick.Engine.Objects;
+
+namespace Brawlwick.Content.Scenes.Demos;
+
+/// <summary>The line a demonstration shows for what it is doing now; also written to the log as it changes.</summary>
+public sealed class DemoNarration : Component
+{
+    public string Caption { get; private set; } = "";
+    public int Step { get; private set; }
+
+    public void Say(string caption)
+    {
+        Caption = caption;
+        Step++;
+        Log.Info($"demo {Step,2}: {caption}");
+    }
+}

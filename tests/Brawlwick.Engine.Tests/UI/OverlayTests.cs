@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brawlwick.Engine.Rendering;
+using Brawlwick.Engine.UI;
+
+namespace Brawlwick.Engine.Tests.UI;
+
+public sealed class OverlayTests
+{
+    static readonly Vector2 Middle = new(960, 540);
+
+    [Fact]
+    public void The_fader_runs_on_real_time_through_a_pause_and_stops_the_pointer_while_it_shows()
+    {
+        var ui = new UITestWorld();
+        var button = UIFactory.Button(ui.Root, "Menu", "Menu");
+        button.Rect.Place(Anchor.Center, Vector2.Zero, new(300, 100));
+        int clicks = 0;
+        button.Click += () => clicks++;
+        var fader = UIFactory.Fader(ui.Canvas);
+        int finished = 0;
+        fader.Finished += () => finished++;
+
+        ui.World.Clock.TimeScale = 0f;
+        fader.FadeIn(duration: 1f, delay: 0.3f);
+        ui.Step(12); // 0.2 s: still in the delay
+        Assert.Equal(1f, fader.Alpha);
+        ui.Mouse(Middle, true);
+        ui.Mouse(Middle, false);
+        Assert.Equal(0, clicks);
+
+        ui.Step(70); // past 1.3 s
+        Assert.Equal(0f, fader.Alpha);
+        Assert.Equal(1, finished);
+        ui.Mouse(Middle, true);
+        ui.Mouse(Middle, false);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_popup_answers_only_once_open_and_hides_itself_after_closing()
+    {
+        var ui = new UITestWorld();
+        var below = UIFactory.Button(ui.Root, "Below", "Below");
+        below.Rect.Stretch();
+        int belowClicks = 0;
+        below.Click += () => belowClicks++;
+        var popup = UIFactory.Popup(ui.Root, "Revive", "Revive?", "", new(800, 400));
+        var yes = UIFactory.Button(popup.Panel!.Transform, "Yes", "Yes");
+        yes.Rect.Place(Anchor.Center, Vector2.Zero, new(300, 100));
+        int yesClicks = 0;
+        yes.Click += () => yesClicks++;
+        Assert.False(popup.GameObject.ActiveSelf);
+
+        popup.Open();
+        ui.Mouse(Middle, true);  // still growing: the press is taken by the popup but not answered
+        ui.Mouse(Middle, false);
+        Assert.Equal(0, yesClicks);
+        Assert.Equal(0, belowClicks);
+
+        ui.Step(15);
+        Assert.Equal(1f, popup.Panel.Scale, 0.001f);
+        ui.Mouse(Middle, true);
+        ui.Mouse(Middle, false);
+        Assert.Equal(1, yesClicks);
+
+        popup.Close();
+        ui.Step(15);
+        Assert.False(popup.GameObject.ActiveSelf);
+        ui.Mouse(Middle, true);
+        ui.Mouse(Middle, false);
+        Assert.Equal(1, belowClicks);
+    }
+
+    [Fact]
+    public void An_inactive_branch_is_neither_drawn_nor_hit()
+    {
+        var ui = new UITestWorld();
+        var panel = UIFactory.Image(ui.Root, "Panel", Color.White);
+        panel.Rect.Stretch();
+        var button = panel.GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.Click += () => clicks++;
+        panel.GameObject.SetActive(false);
+        ui.Mouse(Middle, true);
+        ui.Mouse(Middle, false);
+        Assert.Equal(0, clicks);
+        Assert.Empty(ui.Draw().Calls);
+    }
+}
