@@ -160,6 +160,18 @@ public sealed class PlayerControlsTests
         Assert.Equal(1f, _stage.Hud._playerHealthFill);
     }
 
+    [Theory]
+    [InlineData(AnimStates.HIT, true)]    // the key powers up at once
+    [InlineData(AnimStates.DEATH, false)] // but never a dead fighter
+    public void The_power_up_key_powers_up_at_once_unless_the_fighter_is_dead(AnimStates state, bool powers)
+    {
+        var animator = _player.GetComponentInChildren<Animator>()!;
+        _player._state = state;
+        Frame(Key.P);
+        Assert.Equal(powers, _pc._poweredUp);
+        Assert.Equal(powers, animator.GetTrigger(FighterAnimation.PowerUp));
+    }
+
     [Fact]
     public void A_full_meter_powers_the_fighter_up_from_idle()
     {
