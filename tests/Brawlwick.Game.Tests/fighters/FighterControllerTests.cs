@@ -214,17 +214,74 @@ public sealed class FighterControllerTests
         Assert.True(player._playerControl!._inactive);
     }
 
+    [Theory]
+    [InlineData(AnimStates.GRABBED, true, AnimStates.GRABBED)]
+    [InlineData(AnimStates.GRAB, true, AnimStates.GRAB)]
+    [InlineData(AnimStates.KNOCKDOWN, true, AnimStates.KNOCKDOWN)]
+    [InlineData(AnimStates.AIR, true, AnimStates.IDLE)]
+    [InlineData(AnimStates.GRABBED, false, AnimStates.IDLE)]
+    [InlineData(AnimStates.KNOCKDOWN, false, AnimStates.IDLE)]
+    public void A_state_change_hook_checking_the_grab_leaves_held_holding_and_lying_fighters_alone(AnimStates before,
+        bool checkGrab, AnimStates after)
+    {
+        var enemy = _stage.Enemy();
+        enemy._state = before;
+        new ChangeState(AnimStates.IDLE, checkGrabCondition: checkGrab).OnStateEnter(AnimatorOf(enemy), 0);
+        Assert.Equal(after, enemy._state);
+    }
+
+    [Theory]
+    [InlineData("PlaySFXJump", false, 10)]
+    [InlineData("PlaySFXJump", true, 24)]
+    [InlineData("PlaySFXHurt", false, 3)]
+    [InlineData("PlaySFXHurt", true, 29)]
+    [InlineData("Drop", true, 9)]
+    [InlineData("FireGun", false, 20)]
+    public void Sound_events_pick_the_fighters_voice(string name, bool female, int sound)
+    {
+        var player = _stage.Player();
+        player._femalePrefix = female;
+        player.GetComponentInChildren<AnimationEvents>()!.OnAnimationEvent(new AnimationEvent(name, 0f));
+        Assert.Equal(sound, _stage.Noise.Recent());
+        if (name == "Drop") Assert.Equal(23, _stage.Noise.Recent(1));
+        if (name == "FireGun") Assert.True(_stage.World.Clock.TimeScale < 1f); // slow motion
+    }
+
+    [Fact]
+    public void Effects_are_made_once_at_set_up_and_replayed_where_the_event_says()
+    {
+        foreach (var name in new[] { "HitEffect", "DefendEffect", "DustEffectJump", "DustEffectLand" })
+            _stage.World.Resources.Register(new Template(name, scene => scene.CreateObject(name)));
+        var player = _stage.Player(z: 2f);
+        Assert.All(new[] { player.HitEffect, player.DefendEffect, player.DustEffectJump, player.DustEffectLand },
+            e => Assert.False(e!.ActiveSelf));
+
+        player.GetComponentInChildren<AnimationEvents>()!.OnAnimationEvent(new AnimationEvent("ShowHitEffect", 0f, FloatArgument: 1.3f));
+
+        Assert.True(player.HitEffect!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1.3f, 2f), player.HitEffect.Transform.Position);
+    }
+
+    [Fact]
+    public void The_hit_and_back_to_idle_events_reach_the_controller()
+    {
+        var player = _stage.Player();
+        var enemy = _stage.Enemy(z: 1f);
+        _stage.Settle();
+        var events = player.GetComponentInChildren<AnimationEvents>()!;
+
+        player.PunchCombo();
+        events.OnAnimationEvent(new AnimationEvent("Check4Hit", 0f));
+        Assert.Equal(AnimStates.HIT, enemy._state);
+        events.OnAnimationEvent(new AnimationEvent("ToIdle", 0f));
+        Assert.Equal(AnimStates.IDLE, player._state);
+    }
+
     [Fact]
     public void The_state_hooks_reach_the_controller()
     {
         var enemy = _stage.Enemy();
         var animator = AnimatorOf(enemy);
-
-        enemy._state = AnimStates.GRABBED;
-        new ChangeState(AnimStates.IDLE, checkGrabCondition: true).OnStateEnter(animator, 0);
-        Assert.Equal(AnimStates.GRABBED, enemy._state);
-        new ChangeState(AnimStates.IDLE).OnStateEnter(animator, 0);
-        Assert.Equal(AnimStates.IDLE, enemy._state);
 
         enemy._state = AnimStates.HIT;
         new StateMachineScr().OnStateEnter(animator, 0);

@@ -74,6 +74,29 @@ public sealed class PlayerControlsTests
         else Assert.NotSame(_power, _player._currentAttackObject);
     }
 
+    [Theory]
+    [InlineData(1, new[] { Key.Left }, "back")]
+    [InlineData(-1, new[] { Key.Right }, "back")]
+    [InlineData(1, new[] { Key.Right }, "flying")]
+    [InlineData(-1, new[] { Key.Left }, "flying")]
+    [InlineData(1, new[] { Key.Down, Key.Right }, "chain")] // there is no power kick
+    public void The_kick_reads_the_same_gestures_but_the_power_one(int facing, Key[] directions, string expected)
+    {
+        var back = FighterStage.Blow();
+        var flying = FighterStage.Blow();
+        _player._kickBacks = new AttackSet { _attacks = new[] { back } };
+        _player._flyingKicks = new AttackSet { _attacks = new[] { flying } };
+        _player._direction = facing;
+
+        for (int i = 0; i < directions.Length - 1; i++) Frame(directions[i]);
+        Frame(directions[^1], Key.X);
+
+        var played = _player._currentAttackObject;
+        bool chain = Array.Exists(_player._kicks, k => Array.IndexOf(k._attacks, played) >= 0);
+        Assert.Equal(expected, played == back ? "back" : played == flying ? "flying" : chain ? "chain" : "none");
+        Assert.Equal(expected == "back" ? -facing : facing, _player._direction);
+    }
+
     [Fact]
     public void Punch_punch_kick_asks_for_combo_112_and_a_fighter_without_it_kicks()
     {
