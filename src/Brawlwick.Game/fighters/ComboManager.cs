@@ -1,6 +1,7 @@
 using System.Collections;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Timing;
+using Brawlwick.Engine.UI;
 
 namespace Brawlwick.Game.Fighters;
 
@@ -27,8 +28,8 @@ public sealed class ComboManager : Component
     public float maxComboValue = 10f;
     public float comboValueForEachHit = 1f;
     public float currentComboValue;
-    /// <summary>The bar's fill, 0 to 1.</summary>
-    public float comboBarFill;
+    /// <summary>The bar, filled from 0 to 1 as the meter rises.</summary>
+    public Image? comboBarFillImage;
     public PlayerControl? pc;
     public CharacterControl? cc;
 
@@ -165,5 +166,9 @@ public sealed class ComboManager : Component
         comboPlaying = false;
     }
 
-    void RefreshBar() => comboBarFill = maxComboValue > 0f ? MathUtil.Clamp01(currentComboValue / maxComboValue) : 0f;
+    void RefreshBar()
+    {
+        if (comboBarFillImage is null) return;
+        comboBarFillImage.FillAmount = maxComboValue > 0f ? MathUtil.Clamp01(currentComboValue / maxComboValue) : 0f;
+    }
 }

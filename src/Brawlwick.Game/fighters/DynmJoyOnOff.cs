@@ -1,5 +1,6 @@
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.UI;
 using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Fighters;
@@ -7,8 +8,8 @@ namespace Brawlwick.Game.Fighters;
 /// <summary>The settings button that switches between the two joystick styles.</summary>
 public sealed class DynmJoyOnOff : Component
 {
-    /// <summary>The label's text, e.g. "Dynamic Joystick".</summary>
-    public string _text = "";
+    /// <summary>The button's label, e.g. "Dynamic Joystick".</summary>
+    public Text? _text;
     public string[] texts = { "Fixed", "Dynamic" };
     public int _ind;
 
@@ -28,5 +29,9 @@ public sealed class DynmJoyOnOff : Component
         else Log.Warn("DynmJoyOnOff: no sound player in the scene.");
     }
 
-    void RefreshLabel() => _text = (_ind < texts.Length ? texts[_ind] : "") + " Joystick";
+    void RefreshLabel()
+    {
+        if (_text is null) return;
+        _text.Value = (_ind < texts.Length ? texts[_ind] : "") + " Joystick";
+    }
 }

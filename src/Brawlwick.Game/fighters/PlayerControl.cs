@@ -207,7 +207,8 @@ public sealed class PlayerControl : Component
         if (mOpp) return;
         var cc = _characterControl;
         var input = Input;
-        bool powerKey = input is not null && input.GetKeyDown(Key.P);
+        // The key powers up at once from anywhere, but never raises a dead fighter (the power-up plays from any state).
+        bool powerKey = input is not null && input.GetKeyDown(Key.P) && cc._state != AnimStates.DEATH;
         if ((_powerUpCharacter && cc._state == AnimStates.IDLE) || powerKey)
         {
             MakeInaktive(2f);

@@ -3,7 +3,9 @@ using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 using Brawlwick.Game.Online;
+using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
@@ -212,17 +214,74 @@ public sealed class FighterControllerTests
         Assert.True(player._playerControl!._inactive);
     }
 
+    [Theory]
+    [InlineData(AnimStates.GRABBED, true, AnimStates.GRABBED)]
+    [InlineData(AnimStates.GRAB, true, AnimStates.GRAB)]
+    [InlineData(AnimStates.KNOCKDOWN, true, AnimStates.KNOCKDOWN)]
+    [InlineData(AnimStates.AIR, true, AnimStates.IDLE)]
+    [InlineData(AnimStates.GRABBED, false, AnimStates.IDLE)]
+    [InlineData(AnimStates.KNOCKDOWN, false, AnimStates.IDLE)]
+    public void A_state_change_hook_checking_the_grab_leaves_held_holding_and_lying_fighters_alone(AnimStates before,
+        bool checkGrab, AnimStates after)
+    {
+        var enemy = _stage.Enemy();
+        enemy._state = before;
+        new ChangeState(AnimStates.IDLE, checkGrabCondition: checkGrab).OnStateEnter(AnimatorOf(enemy), 0);
+        Assert.Equal(after, enemy._state);
+    }
+
+    [Theory]
+    [InlineData("PlaySFXJump", false, 10)]
+    [InlineData("PlaySFXJump", true, 24)]
+    [InlineData("PlaySFXHurt", false, 3)]
+    [InlineData("PlaySFXHurt", true, 29)]
+    [InlineData("Drop", true, 9)]
+    [InlineData("FireGun", false, 20)]
+    public void Sound_events_pick_the_fighters_voice(string name, bool female, int sound)
+    {
+        var player = _stage.Player();
+        player._femalePrefix = female;
+        player.GetComponentInChildren<AnimationEvents>()!.OnAnimationEvent(new AnimationEvent(name, 0f));
+        Assert.Equal(sound, _stage.Noise.Recent());
+        if (name == "Drop") Assert.Equal(23, _stage.Noise.Recent(1));
+        if (name == "FireGun") Assert.True(_stage.World.Clock.TimeScale < 1f); // slow motion
+    }
+
+    [Fact]
+    public void Effects_are_made_once_at_set_up_and_replayed_where_the_event_says()
+    {
+        foreach (var name in new[] { "HitEffect", "DefendEffect", "DustEffectJump", "DustEffectLand" })
+            _stage.World.Resources.Register(new Template(name, scene => scene.CreateObject(name)));
+        var player = _stage.Player(z: 2f);
+        Assert.All(new[] { player.HitEffect, player.DefendEffect, player.DustEffectJump, player.DustEffectLand },
+            e => Assert.False(e!.ActiveSelf));
+
+        player.GetComponentInChildren<AnimationEvents>()!.OnAnimationEvent(new AnimationEvent("ShowHitEffect", 0f, FloatArgument: 1.3f));
+
+        Assert.True(player.HitEffect!.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 1.3f, 2f), player.HitEffect.Transform.Position);
+    }
+
+    [Fact]
+    public void The_hit_and_back_to_idle_events_reach_the_controller()
+    {
+        var player = _stage.Player();
+        var enemy = _stage.Enemy(z: 1f);
+        _stage.Settle();
+        var events = player.GetComponentInChildren<AnimationEvents>()!;
+
+        player.PunchCombo();
+        events.OnAnimationEvent(new AnimationEvent("Check4Hit", 0f));
+        Assert.Equal(AnimStates.HIT, enemy._state);
+        events.OnAnimationEvent(new AnimationEvent("ToIdle", 0f));
+        Assert.Equal(AnimStates.IDLE, player._state);
+    }
+
     [Fact]
     public void The_state_hooks_reach_the_controller()
     {
         var enemy = _stage.Enemy();
         var animator = AnimatorOf(enemy);
-
-        enemy._state = AnimStates.GRABBED;
-        new ChangeState(AnimStates.IDLE, checkGrabCondition: true).OnStateEnter(animator, 0);
-        Assert.Equal(AnimStates.GRABBED, enemy._state);
-        new ChangeState(AnimStates.IDLE).OnStateEnter(animator, 0);
-        Assert.Equal(AnimStates.IDLE, enemy._state);
 
         enemy._state = AnimStates.HIT;
         new StateMachineScr().OnStateEnter(animator, 0);
@@ -267,5 +326,86 @@ public sealed class FighterControllerTests
         var player = _stage.Player();
         var pc = player._playerControl!;
         Assert.Equal((pc._health, pc._punchPower / 3f, pc._kickPower * 0.5f), (player._maximumHealth, player._punchDamage, player._kickDamage));
+    }
+
+    // Columns as in the state table: move, rotate, attack, combo, jump, grab, defence, dodge; "x" forbids.
+    [Theory]
+    [InlineData("none", "........")]
+    [InlineData("attackLock", "..x..x..")]
+    [InlineData("comboStarts", "...x....")]
+    [InlineData("flyingAttack", "...xx.xx")]
+    [InlineData("lifting", "...xx.x.")]
+    [InlineData("high", "....x...")] // more than 0.5 above the ground
+    public void Beyond_the_state_an_attack_a_combo_a_dash_a_lift_or_the_height_forbid_their_actions(string condition,
+        string row)
+    {
+        var player = _stage.Player();
+        _stage.Settle();
+        switch (condition)
+        {
+            case "attackLock": player._attackLock = true; break;
+            case "comboStarts": player._comboStarts = true; break;
+            case "flyingAttack": player._flyingAttack = true; break;
+            case "lifting": player._lifting = true; break;
+            case "high": player.Transform.Position = new Vector3(0f, 0.8f, 0f); break;
+        }
+        bool[] forbidden =
+        {
+            player.CantMove(), player.CantRotate(), player.CantAttack(), player.CantCombo(), player.CantJump(),
+            player.CantGrab(), player.CantDefence(), player.CantEskiv(),
+        };
+        for (int i = 0; i < forbidden.Length; i++) Assert.True(row[i] == 'x' == forbidden[i], $"{condition} column {i}");
+    }
+
+    [Fact]
+    public void A_jump_is_asked_for_and_the_take_off_hook_lifts_the_fighter_once()
+    {
+        var player = _stage.Player();
+        _stage.Settle();
+        var animator = AnimatorOf(player);
+
+        player.Jump();
+        Assert.True(animator.GetBool(FighterAnimation.Jump));
+        new JumpState().OnStateEnter(animator, 0);
+
+        Assert.Equal(AnimStates.JUMP, player._state);
+        Assert.False(animator.GetBool(FighterAnimation.Jump));
+        Assert.Equal(10, _stage.Noise.Recent());
+        // Jump force 4 × fixed step × force scale × fixed step / mass.
+        Assert.Equal(8f, player.GetComponent<Rigidbody>()!.Velocity.Y, 2);
+
+        new JumpState().OnStateEnter(animator, 0); // already in the air: no second take-off
+        Assert.Equal(8f, player.GetComponent<Rigidbody>()!.Velocity.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(false, false, 11f, 3f, 0)]
+    [InlineData(true, false, 10f, 2.5f, 1)]
+    [InlineData(true, true, 10f, 2.5f, 4)]
+    public void Powering_up_frames_the_fighter_and_afterwards_the_camera_and_music_return_to_the_level(bool boss,
+        bool specialBoss, float distance, float height, int music)
+    {
+        var player = _stage.Player();
+        var cam = _stage.Level._camFollow!;
+        var musicPlayer = _stage.Scene.CreateObject("Music").AddComponent<GiveMeTheMusic>();
+        _stage.Level._giveMeTheMusic = musicPlayer;
+        _stage.Level._bossInTheScene = boss;
+        _stage.Level._levelDesignScript = _stage.Scene.CreateObject("Layout").AddComponent<LevelDesignScript>();
+        _stage.Level._levelDesignScript._specialBossScene = specialBoss;
+        cam._dt = cam._dh = 0.5f;
+        var hook = new PoweringUpScr();
+
+        hook.OnStateEnter(AnimatorOf(player), 0);
+        Assert.Equal((AnimStates.POWERINGUP, 13f, 3f, 3), (player._state, cam._distanceToTargetT, cam._heightOffsetT, musicPlayer._currentMusicId));
+        Assert.Equal(1.2f, player._powerUpSpeedMultiplyer);
+        Assert.Equal(40, _stage.Noise.Recent(0));
+
+        hook.OnStateExit(AnimatorOf(player), 0);
+        Assert.Equal((distance, height), (cam._distanceToTargetT, cam._heightOffsetT));
+        Assert.Equal(boss ? 0.5f : 0f, cam._dt);
+
+        player.PowerUpEnd();
+        Assert.Equal((1f, music, false), (player._powerUpSpeedMultiplyer, musicPlayer._currentMusicId, player._playerControl!._poweredUp));
+        Assert.Equal(1f, AnimatorOf(player).GetFloat(FighterAnimation.IdleSpeed));
     }
 }

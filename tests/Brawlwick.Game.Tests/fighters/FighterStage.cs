@@ -89,6 +89,19 @@ sealed class FighterStage
         return r;
     }
 
+    /// <summary>Reactions whose every list holds one clip named after the list, so a test can tell which played.</summary>
+    public static ReactionSet NamedReactions()
+    {
+        var r = new ReactionSet();
+        foreach (var field in typeof(ReactionSet).GetFields())
+            field.SetValue(r, new[] { new AnimationO(new AnimationClip(field.Name, 0.6f, loop: false)) });
+        return r;
+    }
+
+    /// <summary>The clip last put in the override slot <paramref name="slot"/> of the fighter's animator.</summary>
+    public static string? PlayedIn(CharacterControl cc, string slot) =>
+        cc.GetComponentInChildren<Animator>()!.GetOverride(slot)?.Name;
+
     public static AttackO Blow(AtackType type = AtackType.FaceAttack, float reach = 1.2f, bool knockDown = false,
         bool powered = false, AtackStyle style = AtackStyle.NormalAttack) => new()
     {
@@ -146,6 +159,20 @@ sealed class FighterStage
         enemy.AwakeProc();
         enemy.SetValues();
         cc._dontRun = false;
+        return cc;
+    }
+
+    /// <summary>The duel opponent's copy: a player driver driven from the network, on the opposing side.</summary>
+    public CharacterControl DuelCopy(float z = 1f)
+    {
+        var cc = Body("Copy", Layers.Enemy, z);
+        var pc = cc.GameObject.AddComponent<PlayerControl>();
+        pc.mOpp = true;
+        pc.AwakeProc();
+        pc._waitForInput = false;
+        cc._direction = -1;
+        cc._localCurrentHealth = cc._currentHealth;
+        Level._opPlayerControl = pc;
         return cc;
     }
 

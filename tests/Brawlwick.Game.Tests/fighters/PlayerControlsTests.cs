@@ -74,6 +74,29 @@ public sealed class PlayerControlsTests
         else Assert.NotSame(_power, _player._currentAttackObject);
     }
 
+    [Theory]
+    [InlineData(1, new[] { Key.Left }, "back")]
+    [InlineData(-1, new[] { Key.Right }, "back")]
+    [InlineData(1, new[] { Key.Right }, "flying")]
+    [InlineData(-1, new[] { Key.Left }, "flying")]
+    [InlineData(1, new[] { Key.Down, Key.Right }, "chain")] // there is no power kick
+    public void The_kick_reads_the_same_gestures_but_the_power_one(int facing, Key[] directions, string expected)
+    {
+        var back = FighterStage.Blow();
+        var flying = FighterStage.Blow();
+        _player._kickBacks = new AttackSet { _attacks = new[] { back } };
+        _player._flyingKicks = new AttackSet { _attacks = new[] { flying } };
+        _player._direction = facing;
+
+        for (int i = 0; i < directions.Length - 1; i++) Frame(directions[i]);
+        Frame(directions[^1], Key.X);
+
+        var played = _player._currentAttackObject;
+        bool chain = Array.Exists(_player._kicks, k => Array.IndexOf(k._attacks, played) >= 0);
+        Assert.Equal(expected, played == back ? "back" : played == flying ? "flying" : chain ? "chain" : "none");
+        Assert.Equal(expected == "back" ? -facing : facing, _player._direction);
+    }
+
     [Fact]
     public void Punch_punch_kick_asks_for_combo_112_and_a_fighter_without_it_kicks()
     {
@@ -158,6 +181,18 @@ public sealed class PlayerControlsTests
         Assert.False(animator.GetBool(FighterAnimation.Death));
         Assert.False(animator.GetTrigger(FighterAnimation.Die));
         Assert.Equal(1f, _stage.Hud._playerHealthFill);
+    }
+
+    [Theory]
+    [InlineData(AnimStates.HIT, true)]    // the key powers up at once
+    [InlineData(AnimStates.DEATH, false)] // but never a dead fighter
+    public void The_power_up_key_powers_up_at_once_unless_the_fighter_is_dead(AnimStates state, bool powers)
+    {
+        var animator = _player.GetComponentInChildren<Animator>()!;
+        _player._state = state;
+        Frame(Key.P);
+        Assert.Equal(powers, _pc._poweredUp);
+        Assert.Equal(powers, animator.GetTrigger(FighterAnimation.PowerUp));
     }
 
     [Fact]
