@@ -72,6 +72,7 @@ public static class FighterTemplates
         var moves = StyleMoves.For(spec.Style);
         var parts = FigureBuilder.Build(scene, root.Transform, spec.Look, spec.Skins[0], moves.Graph, equipment: spec.IsPlayer);
         root.AddComponent<Flicker>().GFX.Add(parts.Body);
+        root.AddComponent<FighterCard>().Portrait = new FighterPortrait(spec.Name, spec.Look, spec.Skins[0]);
 
         var cc = root.AddComponent<CharacterControl>();
         cc._cinsiyet = spec.Sex;
@@ -91,7 +92,7 @@ public static class FighterTemplates
         var pc = root.AddComponent<PlayerControl>();
         pc._name = spec.Name;
         pc._id = spec.Id;
-        pc._portrait = new FighterPortrait(spec.Name, spec.Look, spec.Skins[0]);
+        pc._portrait = root.GetComponent<FighterCard>()!.Portrait;
         pc._playerlevel = spec.PlayerLevel;
         pc._unlocked = spec.Unlocked;
         pc._skinPrice = spec.Price;

@@ -44,6 +44,7 @@ public static class AttacksDemo
         script.Fighter = fighter;
         script.Dummies = [guard, dodger, taker];
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
+        ArenaHud.Build(scene, stage, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)
