@@ -35,6 +35,7 @@ public static class GameContent
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        Scenes.RosterScene.Register(world);
     }
 
     /// <summary>The scene of a demonstration, or null when none has that name.</summary>
