@@ -105,7 +105,8 @@ public sealed class ArenaSceneTests
         var player = Fighters(world).Single(f => f._playerControl is not null);
         Assert.Contains(seen, s => s.Fighter != player.GameObject.Name && s.State == AnimStates.HIT);
         Assert.Contains(seen, s => s.Fighter != player.GameObject.Name && s.State == AnimStates.DEATH);
-        Assert.Contains((player.GameObject.Name, AnimStates.ATTACK), seen);
+        foreach (var state in new[] { AnimStates.ATTACK, AnimStates.DEFENCE, AnimStates.JUMP, AnimStates.JUMPATTACK })
+            Assert.Contains((player.GameObject.Name, state), seen);
         Assert.Contains(_state.LogLines, l => l.Message.EndsWith(" is down.", StringComparison.Ordinal));
     }
 }
