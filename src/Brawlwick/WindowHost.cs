@@ -30,6 +30,7 @@ public static class WindowHost
     public static int Run(World world, string sceneName, CommandLine options, IReadOnlyList<IHostLayer> layers)
     {
         if (!OpenWindow(options)) return 3;
+        NativeHeap.KeepFreedMemory();
         SceneDrawer? drawer = null;
         int opened = 0;
         try
@@ -50,10 +51,9 @@ public static class WindowHost
 
     static bool OpenWindow(CommandLine options)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.WhyNot() is { } reason)
         {
-            Console.Error.WriteLine("No display to open a window on (DISPLAY is not set); run with --headless to play without one.");
+            Console.Error.WriteLine(reason + "; run with --headless to play without a window.");
             return false;
         }
         // The window library reports a missing display in several lines of its own; one line of ours says it.
@@ -130,7 +130,7 @@ public static class WindowHost
         double median = times.Percentile(0.5), p99 = times.Percentile(0.99);
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(ci,
-            $"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {times.Count} frames, {drawer.ShapeCount} shapes, {drawer.VertexCount} vertices in {drawer.DrawCalls} draw calls"));
+            $"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {times.Count} frames, {drawer.ShapeCount} shapes, {drawer.VertexCount} vertices, {drawer.TriangleCount} triangles in {drawer.DrawCalls} draw calls"));
         Console.WriteLine(string.Create(ci, $"bench: median frame {median:0.00} ms (limit {BenchMedianLimitMs} ms)"));
         Console.WriteLine(string.Create(ci, $"bench: p99 frame {p99:0.00} ms (limit {BenchP99LimitMs} ms)"));
         Console.WriteLine(string.Create(ci, $"bench: allocated while drawing {drawBytes / (double)Math.Max(1, times.Count):0.#} bytes per frame (limit 0)"));

@@ -38,6 +38,9 @@ public static class Showroom
         Fighter(scene, SampleSkins.Punk, new(1.2f, 0f, 1.9f), faceRight: false, helmet: false, gloves: false, shinGuards: false, phase: 3.9f);
         var boss = Fighter(scene, SampleSkins.Boss, new(0.5f, 0f, 3.7f), faceRight: false, helmet: false, gloves: true, shinGuards: true, phase: 5.2f);
         Glow(scene, boss.Transform, new Color(190, 120, 255));
+
+        // The widgets and the touch controls over the street, as a level's HUD would sit.
+        UiGallery.BuildHud(scene);
     }
 
     static void BuildCrowd(Scene scene)

@@ -31,6 +31,10 @@ public static class StreetBuilder
         var root = scene.CreateObject("Street").Transform;
         float length = toZ - fromZ, midZ = (fromZ + toZ) * 0.5f;
 
+        // The host draws the newest shapes first; the skyline, made first, is drawn last, behind everything,
+        // so the depth test spares the hidden part of it.
+        Skyline(root, palette, random, fromZ - 30f, toZ + 30f);
+
         // Ground: the road, the kerb, the pavement up to the fronts (and under them, so no gap shows).
         float pavementTop = KerbHeight;
         Box(root, "Road", new(RoadNear + (KerbX - RoadNear) * 0.5f, -0.1f, midZ), new(KerbX - RoadNear, 0.2f, length), palette.Road);
@@ -63,7 +67,6 @@ public static class StreetBuilder
             at += width;
         }
 
-        Skyline(root, palette, random, fromZ - 30f, toZ + 30f);
         return root.GameObject;
     }
 
@@ -155,10 +158,14 @@ public static class StreetBuilder
         {
             float mid = (glassFrom + glassTo) * 0.5f, w = glassTo - glassFrom;
             bool lit = palette.Night || random.Chance(0.5f);
-            var glassColor = lit ? Color.Lerp(palette.LitWindow, palette.Glass, 0.35f) : palette.Glass;
+            var glassColor = lit ? Color.Lerp(palette.LitWindow, palette.Glass, 0.55f) : palette.Glass;
             Box(parent, "Shop Frame", new(FrontX - 0.03f, baseY + 1.45f, mid), new(0.06f, 2.3f, w + 0.2f), palette.Trim);
             var glass = Box(parent, "Shop Window", new(FrontX - 0.07f, baseY + 1.5f, mid), new(0.04f, 2.0f, w), glassColor);
-            if (lit) glass.GameObject.GetComponent<MeshRenderer>()!.Material = new Material(glassColor, 0.75f);
+            if (lit) glass.GameObject.GetComponent<MeshRenderer>()!.Material = new Material(glassColor, 0.6f);
+            int panes = Math.Max(2, (int)MathF.Round(w / 1.4f));
+            for (int p = 1; p < panes; p++)
+                Box(parent, "Shop Mullion", new(FrontX - 0.1f, baseY + 1.5f, glassFrom + w * p / panes), new(0.04f, 2.0f, 0.07f), palette.Trim);
+            Box(parent, "Shop Transom", new(FrontX - 0.1f, baseY + 2.05f, mid), new(0.04f, 0.06f, w), palette.Trim);
             Box(parent, "Shop Base", new(FrontX - 0.08f, baseY + 0.25f, mid), new(0.16f, 0.5f, w + 0.2f), Color.Lerp(palette.Trim, Color.Black, 0.3f));
         }
         var awningColor = palette.Awnings[random.Range(0, palette.Awnings.Length)];

@@ -12,10 +12,8 @@ public enum VerticalAlign { Top, Middle, Bottom }
 /// </summary>
 public sealed class Text : Graphic
 {
-    static readonly Vector2[] OutlineDirections =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
+    // Four diagonal copies close the outline on every edge at half the cost of eight.
+    static readonly Vector2[] OutlineDirections = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     int _number;
     bool _hasNumber;

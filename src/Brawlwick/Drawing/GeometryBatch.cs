@@ -35,6 +35,7 @@ sealed unsafe class GeometryBatch : IDisposable
     public int ShapeCount { get; private set; }
     public int DrawCalls { get; private set; }
     public int VertexCount { get; private set; }
+    public int TriangleCount { get; private set; }
 
     public void Begin()
     {
@@ -42,6 +43,7 @@ sealed unsafe class GeometryBatch : IDisposable
         _vertices = _indices = 0;
         ShapeCount = 0;
         VertexCount = 0;
+        TriangleCount = 0;
         DrawCalls = 0;
         NextMesh();
     }
@@ -88,10 +90,11 @@ sealed unsafe class GeometryBatch : IDisposable
         bool mirrored = m.GetDeterminant() < 0f;
         bool capsule = item.Kind == PrimitiveKind.Capsule;
         var lift = new Vector3(0f, item.HalfLength, 0f);
-        var c = item.Color;
+        var color = item.Color;
         float emission = item.Emission;
 
         int baseVertex = _vertices;
+        int firstIndex = _indices;
         var positions = shape.Positions;
         var normals = shape.Normals;
         var sides = shape.Side;
@@ -105,24 +108,27 @@ sealed unsafe class GeometryBatch : IDisposable
             int v = _vertices++;
             _pos[v * 3] = p.X; _pos[v * 3 + 1] = p.Y; _pos[v * 3 + 2] = p.Z;
             _nrm[v * 3] = n.X; _nrm[v * 3 + 1] = n.Y; _nrm[v * 3 + 2] = n.Z;
-            _col[v * 4] = c.R; _col[v * 4 + 1] = c.G; _col[v * 4 + 2] = c.B; _col[v * 4 + 3] = c.A;
+            _col[v * 4] = color.R; _col[v * 4 + 1] = color.G; _col[v * 4 + 2] = color.B; _col[v * 4 + 3] = color.A;
             _tex[v * 2] = emission; _tex[v * 2 + 1] = 0f;
         }
+        // Triangles facing away from the camera are dropped here rather than by the GPU: on a software
+        // rasteriser each triangle handed over costs far more than this test.
+        var eye = view.Position;
         var indices = shape.Indices;
-        if (!mirrored)
+        for (int i = 0; i < indices.Length; i += 3)
         {
-            for (int i = 0; i < indices.Length; i++) _idx[_indices++] = (ushort)(baseVertex + indices[i]);
+            int a = baseVertex + indices[i];
+            int b = baseVertex + (mirrored ? indices[i + 2] : indices[i + 1]);
+            int c = baseVertex + (mirrored ? indices[i + 1] : indices[i + 2]);
+            var pa = new Vector3(_pos[a * 3], _pos[a * 3 + 1], _pos[a * 3 + 2]);
+            var pb = new Vector3(_pos[b * 3], _pos[b * 3 + 1], _pos[b * 3 + 2]);
+            var pc = new Vector3(_pos[c * 3], _pos[c * 3 + 1], _pos[c * 3 + 2]);
+            if (Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), eye - pa) <= 0f) continue;
+            _idx[_indices++] = (ushort)a;
+            _idx[_indices++] = (ushort)b;
+            _idx[_indices++] = (ushort)c;
         }
-        else
-        {
-            // A mirroring transform turns the winding inside out; put it back so culling keeps the outside.
-            for (int i = 0; i < indices.Length; i += 3)
-            {
-                _idx[_indices++] = (ushort)(baseVertex + indices[i]);
-                _idx[_indices++] = (ushort)(baseVertex + indices[i + 2]);
-                _idx[_indices++] = (ushort)(baseVertex + indices[i + 1]);
-            }
-        }
+        TriangleCount += (_indices - firstIndex) / 3;
     }
 
     /// <summary>Uploads what was added and draws every mesh used this frame with <paramref name="material"/>.</summary>

@@ -30,7 +30,7 @@ sealed class PrimitiveGeometry
     public const int Levels = 4;
 
     /// <summary>The smallest radius on screen, in pixels, at which each level is used.</summary>
-    public static ReadOnlySpan<float> LevelMinPixels => [28f, 12f, 6f, 0f];
+    public static ReadOnlySpan<float> LevelMinPixels => [36f, 16f, 8f, 0f];
 
     /// <summary>Every kind at every level: <c>[kind * Levels + level]</c>. Flat shapes are the same at each level.</summary>
     public static PrimitiveGeometry[] CreateAll()

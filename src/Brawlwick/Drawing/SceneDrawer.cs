@@ -29,6 +29,7 @@ sealed class SceneDrawer : IDisposable
 
     public int ShapeCount => _solid.ShapeCount + _translucent.ShapeCount;
     public int VertexCount => _solid.VertexCount + _translucent.VertexCount;
+    public int TriangleCount => _solid.TriangleCount + _translucent.TriangleCount;
     public int DrawCalls => _solid.DrawCalls + _translucent.DrawCalls;
 
     /// <summary>Clears the frame and draws the scene; call between BeginDrawing and EndDrawing.</summary>

@@ -13,7 +13,7 @@ namespace Brawlwick.App.Ui;
 /// </summary>
 internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
 {
-    const int FontBaseSize = 96;
+    const int FontBaseSize = 80;
     const int MaxClips = 16;
     const int MaxCachedTexts = 1024;
 
@@ -40,8 +40,7 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
             var font = Raylib.LoadFontEx(path, FontBaseSize, null!, 0);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Log.Info($"UI font: {path}");
                 return new RaylibUIPainter(font, ownsFont: true, spacing: 0.01f);
             }

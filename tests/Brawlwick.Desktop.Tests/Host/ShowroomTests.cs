@@ -85,8 +85,10 @@ public class ShowroomTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_window_host_says_so_in_one_line_and_points_at_headless()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")] // named but not there
+    public void Without_a_display_the_window_host_says_so_in_one_line_and_points_at_headless(string? displayName)
     {
         if (!OperatingSystem.IsLinux()) return;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -95,7 +97,7 @@ public class ShowroomTests
         var captured = new StringWriter();
         try
         {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("DISPLAY", displayName);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             Console.SetError(captured);
             int code = Launcher.Run(["--scene", Showroom.SceneName, "--frames", "2"]);

@@ -102,11 +102,11 @@ public sealed class ImageAndTextTests
         text.Rect.Place(Anchor.Center, Vector2.Zero, new(400, 100));
         ui.Step();
         var calls = ui.Draw().Of(Kind.Text).ToList();
-        Assert.Equal(9, calls.Count);
+        Assert.Equal(5, calls.Count);
         Assert.All(calls, c => Assert.Equal(-15f, c.B));
         Assert.All(calls, c => Assert.Equal(40f, c.A, 0.01f));
-        Assert.All(calls.Take(8), c => Assert.Equal(Color.Black, c.Color));
-        Assert.Equal(Color.White, calls[8].Color);
+        Assert.All(calls.Take(4), c => Assert.Equal(Color.Black, c.Color));
+        Assert.Equal(Color.White, calls[4].Color);
     }
 
     [Fact]
