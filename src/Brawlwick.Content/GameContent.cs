@@ -36,6 +36,7 @@ public static class GameContent
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Fighters.MovesGallery.Register(world);
+        Scenes.RosterScene.Register(world);
     }
 
     /// <summary>The scene of a demonstration, or null when none has that name.</summary>

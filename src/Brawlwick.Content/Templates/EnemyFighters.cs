@@ -1,3 +1,4 @@
+using Brawlwick.Content.Fighters;
 using Brawlwick.Game.Fighters;
 using static Brawlwick.Content.Skins.SkinPalette;
 
@@ -15,7 +16,7 @@ public static class EnemyFighters
     static readonly FighterStats Nimble = new(7f, 2f, 2.4f, 0.5f, 20f);
     static readonly FighterStats BossStats = new(30f, 3.5f, 3.5f, 1f, 12f);
 
-    static FighterSpec Enemy(string template, cinsiyet sex, FightingStyle style, FighterLook look, FighterStats stats,
+    static FighterSpec Enemy(string template, cinsiyet sex, FightStyle style, FighterLook look, FighterStats stats,
         string skinName, params Engine.Rendering.Color[] c) =>
         new(template, "", sex, style, FighterRole.Enemy, look, [Make(skinName, c[0], c[1], c[2], c[3], c[4], c[5], c[6])], stats)
         {
@@ -25,82 +26,82 @@ public static class EnemyFighters
     // ---- City: the downtown gangs ----
     public static readonly FighterSpec[] City =
     [
-        Enemy("CityThug", cinsiyet.Male, FightingStyle.Brawler, new(1.8f, 1.1f, HairCut.Crop, Headgear.Beanie), Grunt,
+        Enemy("CityThug", cinsiyet.Male, FightStyle.Brawler, new(1.8f, 1.1f, HairCut.Crop, Headgear.Beanie), Grunt,
             "City Thug", Olive, Black, C(0x3A4A5A), C(0x2A2A30), C(0x1A1A1A), C(0x1A1A1A), C(0xC03030)),
-        Enemy("CityPunk", cinsiyet.Female, FightingStyle.Kicker, new(1.7f, 0.9f, HairCut.Mohawk), Nimble,
+        Enemy("CityPunk", cinsiyet.Female, FightStyle.Kicker, new(1.7f, 0.9f, HairCut.Mohawk), Nimble,
             "City Punk", Pale, Pink, C(0x1A1A1A), C(0x3A2A4A), C(0x6A1A3A), C(0xB0B0B0), C(0xE0509A)),
-        Enemy("CityBiker", cinsiyet.Male, FightingStyle.Boxer, new(1.85f, 1.22f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Shades), Tough,
+        Enemy("CityBiker", cinsiyet.Male, FightStyle.Boxer, new(1.85f, 1.22f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Shades), Tough,
             "City Biker", Fair, Grey, C(0x2A2420), C(0x23355E), C(0x1A1410), C(0xB0B0B0), C(0xB0B0B0)),
-        Enemy("CityHustler", cinsiyet.Female, FightingStyle.Brawler, new(1.75f, 0.95f, HairCut.Afro), Grunt,
+        Enemy("CityHustler", cinsiyet.Female, FightStyle.Brawler, new(1.75f, 0.95f, HairCut.Afro), Grunt,
             "City Hustler", Brown, Black, C(0xE0B020), C(0x2A2A2A), C(0xE8E8E8), C(0x2A2A2A), C(0xE06020)),
     ];
 
     // ---- Town: market-day brawlers ----
     public static readonly FighterSpec[] Town =
     [
-        Enemy("TownFarmhand", cinsiyet.Male, FightingStyle.Grappler, new(1.86f, 1.25f, HairCut.Crop, Headgear.Cap, LookExtras.Belly), Tough,
+        Enemy("TownFarmhand", cinsiyet.Male, FightStyle.Grappler, new(1.86f, 1.25f, HairCut.Crop, Headgear.Cap, LookExtras.Belly), Tough,
             "Town Farmhand", Fair, Blond, C(0x9A3A2A), C(0x4A6A9A), C(0x4A3020), C(0x6A4A2A), C(0x3A6A3A)),
-        Enemy("TownBarmaid", cinsiyet.Female, FightingStyle.Brawler, new(1.7f, 0.98f, HairCut.Braids), Grunt,
+        Enemy("TownBarmaid", cinsiyet.Female, FightStyle.Brawler, new(1.7f, 0.98f, HairCut.Braids), Grunt,
             "Town Barmaid", Pale, Blond, C(0xF0E8D8), C(0x5A3A2A), C(0x3A2A1A), C(0x8A2A2A), C(0x8A2A2A)),
-        Enemy("TownHooligan", cinsiyet.Male, FightingStyle.Kicker, new(1.78f, 0.95f, HairCut.Spikes), Nimble,
+        Enemy("TownHooligan", cinsiyet.Male, FightStyle.Kicker, new(1.78f, 0.95f, HairCut.Spikes), Nimble,
             "Town Hooligan", Fair, Ginger, C(0x2A6A3A), C(0xD8D8D8), C(0xF0F0F0), C(0x2A2A2A), C(0xF0F0F0)),
-        Enemy("TownButcher", cinsiyet.Female, FightingStyle.Boxer, new(1.78f, 1.15f, HairCut.Bun), Tough,
+        Enemy("TownButcher", cinsiyet.Female, FightStyle.Boxer, new(1.78f, 1.15f, HairCut.Bun), Tough,
             "Town Butcher", Tan, DarkBrown, C(0xE8E8E8), C(0x3A3A3A), C(0x2A2A2A), C(0xC03030), C(0xC03030)),
     ];
 
     // ---- Military: the base's guards ----
     public static readonly FighterSpec[] Military =
     [
-        Enemy("MilitarySoldier", cinsiyet.Male, FightingStyle.Boxer, new(1.82f, 1.05f, HairCut.Crop, Headgear.ArmyHelmet), Grunt,
+        Enemy("MilitarySoldier", cinsiyet.Male, FightStyle.Boxer, new(1.82f, 1.05f, HairCut.Crop, Headgear.ArmyHelmet), Grunt,
             "Soldier", Olive, Black, C(0x5A6A3A), C(0x4A5234), C(0x2A2A1A), C(0x2A2A1A), C(0x4A5A30)),
-        Enemy("MilitaryCommando", cinsiyet.Female, FightingStyle.Kicker, new(1.72f, 0.92f, HairCut.Ponytail, Headgear.Beret), Nimble,
+        Enemy("MilitaryCommando", cinsiyet.Female, FightStyle.Kicker, new(1.72f, 0.92f, HairCut.Ponytail, Headgear.Beret), Nimble,
             "Commando", Brown, Black, C(0x2A2A2A), C(0x3A4230), C(0x1A1A1A), C(0x1A1A1A), C(0x8A1A1A)),
-        Enemy("MilitarySergeant", cinsiyet.Male, FightingStyle.Grappler, new(1.88f, 1.28f, HairCut.Bald, Headgear.Beret, LookExtras.ShoulderPads | LookExtras.Shades), Tough,
+        Enemy("MilitarySergeant", cinsiyet.Male, FightStyle.Grappler, new(1.88f, 1.28f, HairCut.Bald, Headgear.Beret, LookExtras.ShoulderPads | LookExtras.Shades), Tough,
             "Sergeant", Tan, Black, C(0x6A7050), C(0x4A5234), C(0x1A1A1A), C(0x3A3A2A), C(0x2A3A5A)),
-        Enemy("MilitaryMedic", cinsiyet.Female, FightingStyle.Brawler, new(1.74f, 0.95f, HairCut.Bun, Headgear.ArmyHelmet), Grunt,
+        Enemy("MilitaryMedic", cinsiyet.Female, FightStyle.Brawler, new(1.74f, 0.95f, HairCut.Bun, Headgear.ArmyHelmet), Grunt,
             "Medic", Fair, Chestnut, C(0xE8E8E0), C(0x5A6A3A), C(0x2A2A1A), C(0xC02020), C(0x5A6A3A)),
     ];
 
     // ---- Samurai: the old quarter's swordless clans ----
     public static readonly FighterSpec[] Samurai =
     [
-        Enemy("SamuraiRonin", cinsiyet.Male, FightingStyle.Brawler, new(1.8f, 1.1f, HairCut.Bun, Headgear.Kabuto, LookExtras.Armour), Tough,
+        Enemy("SamuraiRonin", cinsiyet.Male, FightStyle.Brawler, new(1.8f, 1.1f, HairCut.Bun, Headgear.Kabuto, LookExtras.Armour), Tough,
             "Ronin", Fair, Black, C(0x3A3050), C(0x2A2A3A), C(0x1A1A1A), C(0xD0A040), C(0x8A1A1A)),
-        Enemy("SamuraiKunoichi", cinsiyet.Female, FightingStyle.Kicker, new(1.68f, 0.88f, HairCut.Bun, Headgear.Headband, LookExtras.Mask), Nimble,
+        Enemy("SamuraiKunoichi", cinsiyet.Female, FightStyle.Kicker, new(1.68f, 0.88f, HairCut.Bun, Headgear.Headband, LookExtras.Mask), Nimble,
             "Kunoichi", Pale, Black, C(0x1A1A2A), C(0x1A1A2A), C(0x101010), C(0x8A1A1A), C(0x2A2A40)),
-        Enemy("SamuraiMonk", cinsiyet.Male, FightingStyle.Grappler, new(1.84f, 1.3f, HairCut.Bald, Headgear.None, LookExtras.Belly), Tough,
+        Enemy("SamuraiMonk", cinsiyet.Male, FightStyle.Grappler, new(1.84f, 1.3f, HairCut.Bald, Headgear.None, LookExtras.Belly), Tough,
             "Monk", Olive, Black, C(0xE08A20), C(0xB05A10), C(0x3A2A1A), C(0x6A1A1A), C(0x6A1A1A)),
-        Enemy("SamuraiDuelist", cinsiyet.Female, FightingStyle.Boxer, new(1.74f, 0.98f, HairCut.Long, Headgear.Kabuto), Grunt,
+        Enemy("SamuraiDuelist", cinsiyet.Female, FightStyle.Boxer, new(1.74f, 0.98f, HairCut.Long, Headgear.Kabuto), Grunt,
             "Duelist", Fair, Black, C(0xF0F0F0), C(0x2A2A4A), C(0x1A1A1A), C(0x2A2A4A), C(0xB02020)),
     ];
 
     // ---- Big boss district: the syndicate's own people ----
     public static readonly FighterSpec[] BigBoss =
     [
-        Enemy("BigBossBodyguard", cinsiyet.Male, FightingStyle.Boxer, new(1.9f, 1.22f, HairCut.Crop, Headgear.None, LookExtras.Shades | LookExtras.Coat), Tough,
+        Enemy("BigBossBodyguard", cinsiyet.Male, FightStyle.Boxer, new(1.9f, 1.22f, HairCut.Crop, Headgear.None, LookExtras.Shades | LookExtras.Coat), Tough,
             "Bodyguard", Deep, Black, C(0x1A1A1E), C(0x1A1A1E), C(0x0E0E0E), C(0x0E0E0E), C(0xE8E8E8)),
-        Enemy("BigBossAgent", cinsiyet.Female, FightingStyle.Kicker, new(1.76f, 0.92f, HairCut.Long, Headgear.None, LookExtras.Shades), Nimble,
+        Enemy("BigBossAgent", cinsiyet.Female, FightStyle.Kicker, new(1.76f, 0.92f, HairCut.Long, Headgear.None, LookExtras.Shades), Nimble,
             "Agent", Fair, Blond, C(0x2A2A30), C(0x2A2A30), C(0x101010), C(0x101010), C(0xC02030)),
-        Enemy("BigBossEnforcer", cinsiyet.Male, FightingStyle.Grappler, new(1.92f, 1.35f, HairCut.Bald, Headgear.TopHat, LookExtras.Coat), Tough,
+        Enemy("BigBossEnforcer", cinsiyet.Male, FightStyle.Grappler, new(1.92f, 1.35f, HairCut.Bald, Headgear.TopHat, LookExtras.Coat), Tough,
             "Enforcer", Olive, Black, C(0x3A1A1A), C(0x2A2A2A), C(0x1A1A1A), C(0xD0A040), C(0x1A1A1A)),
-        Enemy("BigBossCroupier", cinsiyet.Female, FightingStyle.Brawler, new(1.74f, 0.96f, HairCut.Bun, Headgear.None, LookExtras.Coat), Grunt,
+        Enemy("BigBossCroupier", cinsiyet.Female, FightStyle.Brawler, new(1.74f, 0.96f, HairCut.Bun, Headgear.None, LookExtras.Coat), Grunt,
             "Croupier", Tan, Black, C(0x8A1A2A), C(0x1A1A1A), C(0x1A1A1A), C(0xD0A040), C(0xD0A040)),
     ];
 
     // ---- Apocal: the wasteland after the fall ----
     public static readonly FighterSpec[] Apocal =
     [
-        Enemy("ApocalRaider", cinsiyet.Male, FightingStyle.Brawler, new(1.84f, 1.12f, HairCut.Mohawk, Headgear.None, LookExtras.Spikes), Tough,
+        Enemy("ApocalRaider", cinsiyet.Male, FightStyle.Brawler, new(1.84f, 1.12f, HairCut.Mohawk, Headgear.None, LookExtras.Spikes), Tough,
             "Raider", Tan, Ginger, C(0x5A4A3A), C(0x3A3028), C(0x2A2018), C(0x8A8A80), C(0x8A8A80)),
-        Enemy("ApocalScavenger", cinsiyet.Female, FightingStyle.Kicker, new(1.7f, 0.9f, HairCut.Crop, Headgear.GasMask), Nimble,
+        Enemy("ApocalScavenger", cinsiyet.Female, FightStyle.Kicker, new(1.7f, 0.9f, HairCut.Crop, Headgear.GasMask), Nimble,
             "Scavenger", Fair, Chestnut, C(0x8A7A5A), C(0x4A4A3A), C(0x2A2A20), C(0x3A3A30), C(0x3A4A3A)),
-        Enemy("ApocalMutant", cinsiyet.Male, FightingStyle.Grappler, new(1.95f, 1.38f, HairCut.Bald), Tough,
+        Enemy("ApocalMutant", cinsiyet.Male, FightStyle.Grappler, new(1.95f, 1.38f, HairCut.Bald), Tough,
             "Mutant", Ashen, Black, C(0x4A3A2A), C(0x3A3A2A), C(0x2A2A20), C(0x6A5A3A), C(0x8AE040)),
-        Enemy("ApocalWitch", cinsiyet.Female, FightingStyle.Boxer, new(1.76f, 0.94f, HairCut.Long, Headgear.Hood), Grunt,
+        Enemy("ApocalWitch", cinsiyet.Female, FightStyle.Boxer, new(1.76f, 0.94f, HairCut.Long, Headgear.Hood), Grunt,
             "Wasteland Witch", Pale, White, C(0x3A2A3A), C(0x2A2A2A), C(0x1A1A1A), C(0x8AE040), C(0x4A3A4A)),
     ];
 
-    static FighterSpec Boss(string template, string name, cinsiyet sex, FightingStyle style, FighterLook look, FighterRole role,
+    static FighterSpec Boss(string template, string name, cinsiyet sex, FightStyle style, FighterLook look, FighterRole role,
         string skinName, params Engine.Rendering.Color[] c) =>
         new(template, name, sex, style, role, look, [Make(skinName, c[0], c[1], c[2], c[3], c[4], c[5], c[6])], BossStats)
         {
@@ -110,22 +111,22 @@ public static class EnemyFighters
     // ---- Bosses: one to close each district ----
     public static readonly FighterSpec[] Bosses =
     [
-        Boss("BossBrute", "Big Lou", cinsiyet.Male, FightingStyle.Grappler, new(2.12f, 1.45f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Belly),
+        Boss("BossBrute", "Big Lou", cinsiyet.Male, FightStyle.Grappler, new(2.12f, 1.45f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Belly),
             FighterRole.Boss, "Big Lou", Fair, Ginger, C(0xE8E0D0), C(0x2A3A5A), C(0x3A2A1A), C(0x6A3A1A), C(0xC03030)),
-        Boss("BossMatriarch", "Mama Grit", cinsiyet.Female, FightingStyle.Brawler, new(1.98f, 1.28f, HairCut.Braids, Headgear.Beanie, LookExtras.Coat),
+        Boss("BossMatriarch", "Mama Grit", cinsiyet.Female, FightStyle.Brawler, new(1.98f, 1.28f, HairCut.Braids, Headgear.Beanie, LookExtras.Coat),
             FighterRole.Boss, "Mama Grit", Brown, Grey, C(0x6A2A4A), C(0x2A2A2A), C(0x1A1A1A), C(0xD0A040), C(0xE8B020)),
-        Boss("BossGeneral", "The General", cinsiyet.Male, FightingStyle.Boxer, new(2.05f, 1.32f, HairCut.Crop, Headgear.ArmyHelmet, LookExtras.ShoulderPads | LookExtras.Coat | LookExtras.Shades),
+        Boss("BossGeneral", "The General", cinsiyet.Male, FightStyle.Boxer, new(2.05f, 1.32f, HairCut.Crop, Headgear.ArmyHelmet, LookExtras.ShoulderPads | LookExtras.Coat | LookExtras.Shades),
             FighterRole.Boss, "The General", Olive, Grey, C(0x4A5234), C(0x3A4230), C(0x1A1A1A), C(0xD0A040), C(0xD0A040)),
-        Boss("BossShogun", "The Shogun", cinsiyet.Male, FightingStyle.Kicker, new(2.02f, 1.3f, HairCut.Bun, Headgear.Kabuto, LookExtras.Armour | LookExtras.Cape | LookExtras.Mask),
+        Boss("BossShogun", "The Shogun", cinsiyet.Male, FightStyle.Kicker, new(2.02f, 1.3f, HairCut.Bun, Headgear.Kabuto, LookExtras.Armour | LookExtras.Cape | LookExtras.Mask),
             FighterRole.Boss, "The Shogun", Fair, Black, C(0x1A1A1A), C(0x2A1A1A), C(0x101010), C(0xF0C040), C(0xA01818)),
-        Boss("BossKingpin", "The Kingpin", cinsiyet.Male, FightingStyle.Boxer, new(2.0f, 1.4f, HairCut.Crop, Headgear.TopHat, LookExtras.Coat | LookExtras.Belly | LookExtras.Shades),
+        Boss("BossKingpin", "The Kingpin", cinsiyet.Male, FightStyle.Boxer, new(2.0f, 1.4f, HairCut.Crop, Headgear.TopHat, LookExtras.Coat | LookExtras.Belly | LookExtras.Shades),
             FighterRole.Boss, "The Kingpin", Pale, Grey, C(0xF0F0F0), C(0x1A1A1A), C(0x1A1A1A), C(0xD0A040), C(0x6A1A6A)),
-        Boss("BossQueen", "Ash Queen", cinsiyet.Female, FightingStyle.Kicker, new(1.98f, 1.15f, HairCut.Long, Headgear.Horns, LookExtras.Cape | LookExtras.Spikes),
+        Boss("BossQueen", "Ash Queen", cinsiyet.Female, FightStyle.Kicker, new(1.98f, 1.15f, HairCut.Long, Headgear.Horns, LookExtras.Cape | LookExtras.Spikes),
             FighterRole.Boss, "Ash Queen", Pale, White, C(0x2A1A2A), C(0x1A1A1A), C(0x101010), C(0x9A9AA0), C(0x8A1A2A)),
     ];
 
     /// <summary>The one who waits at the end of everything: the tallest figure in the game, horned and caped.</summary>
-    public static readonly FighterSpec SpecialBoss = Boss("SpecialBossWarlord", "The Warlord", cinsiyet.Male, FightingStyle.Grappler,
+    public static readonly FighterSpec SpecialBoss = Boss("SpecialBossWarlord", "The Warlord", cinsiyet.Male, FightStyle.Grappler,
             new(2.32f, 1.5f, HairCut.Mohawk, Headgear.Horns, LookExtras.Cape | LookExtras.Armour | LookExtras.Spikes | LookExtras.Beard),
             FighterRole.SpecialBoss, "The Warlord", Ashen, Black, C(0x2A0E0E), C(0x1A1A1A), C(0x101010), C(0xE8C040), C(0x5A0A0A))
         with { Stats = new FighterStats(45f, 4f, 4f, 1.2f, 15f) };

@@ -1,10 +1,8 @@
+using Brawlwick.Content.Fighters;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Content.Templates;
-
-/// <summary>How a fighter fights: which move set it uses.</summary>
-public enum FightingStyle { Boxer, Brawler, Kicker, Grappler }
 
 /// <summary>What a fighter is as its own kind of fighter: player, enemy, boss or the special boss.</summary>
 public enum FighterRole { Player, Enemy, Boss, SpecialBoss }
@@ -21,7 +19,7 @@ public sealed record FighterSpec(
     string TemplateName,
     string Name,
     cinsiyet Sex,
-    FightingStyle Style,
+    FightStyle Style,
     FighterRole Role,
     FighterLook Look,
     Skin[] Skins,
@@ -38,7 +36,8 @@ public sealed record FighterSpec(
     public int DefenceFrequency { get; init; } = 15;
     /// <summary>Walking speed; heavy fighters walk slower.</summary>
     public float Speed { get; init; } = 2.5f;
-    public float StandUpTime { get; init; } = 1.2f;
+    /// <summary>Seconds on the ground after a knock-down; the style's own time when not given.</summary>
+    public float? StandUpTime { get; init; }
 
     public bool IsPlayer => Role == FighterRole.Player;
     public bool IsBoss => Role is FighterRole.Boss or FighterRole.SpecialBoss;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Content.Fighters;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
@@ -69,17 +70,17 @@ public static class FighterTemplates
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
         capsule.Radius = PhysicsDefaults.CharacterRadius * MathF.Min(1.3f, 0.75f + 0.25f * spec.Look.Bulk);
 
-        var moves = StyleMoves.For(spec.Style);
-        var parts = FigureBuilder.Build(scene, root.Transform, spec.Look, spec.Skins[0], moves.Graph, equipment: spec.IsPlayer);
+        var parts = FigureBuilder.Build(scene, root.Transform, spec.Look, spec.Skins[0], FighterGraph.Controller, equipment: spec.IsPlayer);
         root.AddComponent<Flicker>().GFX.Add(parts.Body);
+        root.AddComponent<FighterCard>().Portrait = new FighterPortrait(spec.Name, spec.Look, spec.Skins[0]);
 
         var cc = root.AddComponent<CharacterControl>();
         cc._cinsiyet = spec.Sex;
         cc._speed = spec.Speed;
-        cc._standUpTime = spec.StandUpTime;
         cc.LeftHandWeaponHolder = parts.LeftHandHolder;
         cc.RightHandWeaponHolder = parts.RightHandHolder;
-        moves.ApplyTo(cc);
+        FighterMoves.Of(spec.Style).ApplyTo(cc);
+        if (spec.StandUpTime is { } standUp) cc._standUpTime = standUp;
 
         if (spec.IsPlayer) AddPlayerDriver(root, spec, parts);
         else AddEnemyDriver(root, spec);
@@ -91,7 +92,7 @@ public static class FighterTemplates
         var pc = root.AddComponent<PlayerControl>();
         pc._name = spec.Name;
         pc._id = spec.Id;
-        pc._portrait = new FighterPortrait(spec.Name, spec.Look, spec.Skins[0]);
+        pc._portrait = root.GetComponent<FighterCard>()!.Portrait;
         pc._playerlevel = spec.PlayerLevel;
         pc._unlocked = spec.Unlocked;
         pc._skinPrice = spec.Price;

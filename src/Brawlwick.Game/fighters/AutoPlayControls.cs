@@ -175,17 +175,46 @@ public sealed class AutoPlayControls : Component, IControlInput
             return;
         }
 
+        // A fighter lying in front is struck where it lies.
+        if (_target._state == AnimStates.KNOCKDOWN)
+        {
+            Plan(Random.Chance(0.5f) ? Key.Z : Key.X, Key.None, 0f);
+            return;
+        }
+
         int roll = Random.Range(0, 100);
-        if (roll < 35) Plan(Key.Z, Key.None, 0f);
-        else if (roll < 55) Plan(Key.X, Key.None, 0f);
-        else if (roll < 63) Plan(toward, Key.Z, 0f);                  // dash punch
-        else if (roll < 69) Plan(toward, Key.X, 0f);                  // dash kick
-        else if (roll < 77) Plan(Key.Down, Key.None, 0f, toward, Key.Z, 0.05f); // power punch
-        else if (roll < 81) Plan(away, Key.Z, 0f);                    // backward punch
-        else if (roll < 85) Plan(away, Key.X, 0f);                    // backward kick
-        else if (roll < 92) Plan(Key.Z, Key.None, 0f, Key.Z, Key.None, 0.12f, Key.X, Key.None, 0.12f); // combo 112
+        if (roll < 30) Plan(Key.Z, Key.None, 0f);
+        else if (roll < 46) Plan(Key.X, Key.None, 0f);
+        else if (roll < 53) Plan(toward, Key.Z, 0f);                  // dash punch
+        else if (roll < 58) Plan(toward, Key.X, 0f);                  // dash kick
+        else if (roll < 65) Plan(Key.Down, Key.None, 0f, toward, Key.Z, 0.05f); // power punch
+        else if (roll < 69) Plan(away, Key.Z, 0f);                    // backward punch
+        else if (roll < 73) Plan(away, Key.X, 0f);                    // backward kick
+        else if (roll < 85) ButtonCombo(Random.Range(0, ButtonCombos.Length));
+        else if (roll < 90) Plan(Key.Space, Key.None, 0f, Random.Chance(0.5f) ? Key.Z : Key.X, Key.None, JumpStrikeDelay); // jump attack
         else if (roll < 97) Guard();
         else Plan(Key.Space, Key.None, 0f);
+    }
+
+    /// <summary>The four combos the combo buttons ask for, as punch (Z) and kick (X) presses.</summary>
+    static readonly Key[][] ButtonCombos =
+    [
+        [Key.Z, Key.Z, Key.X], // 112
+        [Key.Z, Key.X, Key.X], // 122
+        [Key.X, Key.X, Key.Z], // 221
+        [Key.X, Key.Z, Key.Z], // 211
+    ];
+
+    /// <summary>Seconds between the presses of a combo: well inside the driver's 0.3 s memory.</summary>
+    const float ComboGap = 0.12f;
+
+    /// <summary>Seconds from take-off to the blow of a jump attack, near the top of the jump.</summary>
+    const float JumpStrikeDelay = 0.3f;
+
+    void ButtonCombo(int index)
+    {
+        var keys = ButtonCombos[index];
+        Plan(keys[0], Key.None, 0f, keys[1], Key.None, ComboGap, keys[2], Key.None, ComboGap);
     }
 
     void Plan(Key a, Key b, float delay, Key c = Key.None, Key d = Key.None, float delay2 = 0f,

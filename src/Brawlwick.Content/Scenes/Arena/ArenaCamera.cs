@@ -14,8 +14,8 @@ public sealed class ArenaCamera : Component
     public CharacterControl? Player;
     public readonly List<CharacterControl> Opponents = new();
     /// <summary>Distance from the lane's middle toward the camera, and height of the eye.</summary>
-    public float Distance = 9.5f;
-    public float Height = 3.1f;
+    public float Distance = 6.8f;
+    public float Height = 2.3f;
     public float Ease = 3f;
     /// <summary>The z range the rig may look at (the street's ends).</summary>
     public float MinZ = -30f, MaxZ = 30f;

@@ -68,8 +68,10 @@ public sealed class ArenaStage
         cameraObject.AddComponent<CamShake>();
         cameraObject.AddComponent<CamSlowMotionDelay>();
 
-        // Last, so that it finds every shared component above as it wakes.
+        // A scene wakes its objects only once it is built; the fighters spawned below need the level's
+        // shared components now.
         var level = levelObject.AddComponent<GamePlayManager>();
+        level.FindShared();
         level._clampCharacterPositions = true;
         level._up = LaneNear;
         level._down = LaneFar;

@@ -24,7 +24,7 @@ public static class AttacksDemo
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
-    public static readonly float[] DummyPosts = [-4.5f, 0f, 4.5f];
+    public static readonly float[] DummyPosts = [-3f, 0f, 3f];
 
     static void Build(Scene scene)
     {
@@ -44,6 +44,7 @@ public static class AttacksDemo
         script.Fighter = fighter;
         script.Dummies = [guard, dodger, taker];
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
+        ArenaHud.Build(scene, stage, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)
@@ -69,7 +70,7 @@ public sealed class AttacksDemoScript : Component
 
     static readonly string[] DummyNames = ["the guarding dummy", "the dodging dummy", "the dummy that takes the blows"];
     static readonly WaitForSeconds Gap = new(0.08f);
-    static readonly WaitForSeconds Rest = new(0.6f);
+    static readonly WaitForSeconds Rest = new(0.35f);
 
     protected override void Start() => StartRoutine(Run());
 
@@ -80,68 +81,85 @@ public sealed class AttacksDemoScript : Component
         cc._test = true;
         var punches = cc._punches;
         var kicks = cc._kicks;
+        var combos = cc._combo?._combos ?? [];
         while (true)
         {
-            for (int d = 0; d < Dummies.Length; d++)
-            {
-                yield return GoTo(d);
-                for (int i = 0; i < punches.Length; i++)
+            for (int i = 0; i < punches.Length; i++)
+                for (int d = 0; d < Dummies.Length; d++)
                 {
+                    yield return GoTo(d);
                     Narration.Say($"punch chain {i + 1} of {punches.Length} on {DummyNames[d]}");
                     yield return Chain(punches[i], kick: false);
                 }
-                for (int i = 0; i < kicks.Length; i++)
+            for (int i = 0; i < kicks.Length; i++)
+                for (int d = 0; d < Dummies.Length; d++)
                 {
+                    yield return GoTo(d);
                     Narration.Say($"kick chain {i + 1} of {kicks.Length} on {DummyNames[d]}");
                     yield return Chain(kicks[i], kick: true);
                 }
-                cc._punches = punches;
-                cc._kicks = kicks;
+            cc._punches = punches;
+            cc._kicks = kicks;
 
+            for (int d = 0; d < Dummies.Length; d++)
+            {
+                yield return GoTo(d);
                 Narration.Say($"power punch on {DummyNames[d]}");
                 yield return Special(static c => c.PowerPunchCombo());
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
                 Narration.Say($"flying punch on {DummyNames[d]}");
                 yield return Back(1.2f);
                 yield return Special(static c => c.FlyingPunchCombo());
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
                 Narration.Say($"flying kick on {DummyNames[d]}");
                 yield return Back(1.2f);
                 yield return Special(static c => c.FlyingKickCombo());
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
-
                 Narration.Say($"backward punch on {DummyNames[d]}");
                 yield return TurnAway(d);
                 yield return Special(static c => { c._backAttack = true; c.BackPunchCombo(); c._direction = -c._direction; });
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
                 Narration.Say($"backward kick on {DummyNames[d]}");
                 yield return TurnAway(d);
                 yield return Special(static c => { c._backAttack = true; c.BackKickCombo(); c._direction = -c._direction; });
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
-
                 Narration.Say($"jumping punch on {DummyNames[d]}");
                 yield return Jumping(static c => c.PunchCombo());
+            }
+            for (int d = 0; d < Dummies.Length; d++)
+            {
                 yield return GoTo(d);
                 Narration.Say($"jumping kick on {DummyNames[d]}");
                 yield return Jumping(static c => c.KickCombo());
-                yield return GoTo(d);
-
-                var combos = cc._combo?._combos ?? [];
-                for (int i = 0; i < combos.Length; i++)
-                {
-                    int number = combos[i]._comboIndex;
-                    Narration.Say($"combo {number} on {DummyNames[d]}");
-                    yield return Combo(number);
-                    yield return GoTo(d);
-                }
-
-                if (d == Dummies.Length - 1)
-                {
-                    Narration.Say("knocks the dummy down and hits it on the ground");
-                    yield return Special(static c => c.PowerPunchCombo());
-                    yield return KnockDownAndGroundHit(d);
-                }
             }
+            for (int i = 0; i < combos.Length; i++)
+                for (int d = 0; d < Dummies.Length; d++)
+                {
+                    yield return GoTo(d);
+                    Narration.Say($"combo {combos[i]._comboIndex} on {DummyNames[d]}");
+                    yield return Combo(combos[i]._comboIndex);
+                }
+
+            int last = Dummies.Length - 1;
+            yield return GoTo(last);
+            Narration.Say("knocks the dummy down and hits it on the ground");
+            yield return Special(static c => c.PowerPunchCombo());
+            yield return KnockDownAndGroundHit(last);
         }
     }
 
@@ -230,26 +248,26 @@ public sealed class AttacksDemoScript : Component
         }
     }
 
-    /// <summary>Walks to striking distance in front of a dummy, facing it, in its lane.</summary>
+    /// <summary>Walks to striking distance in front of a dummy, facing it: out to the near side of the lane, along
+    /// the street past the other dummies, then in. Dummies standing idle are put back on their posts first.</summary>
     IEnumerator GoTo(int d, float distance = 1.05f)
     {
         yield return Ready();
+        for (int i = 0; i < Dummies.Length; i++)
+        {
+            var other = Dummies[i];
+            if (other._state == AnimStates.IDLE) other.Transform.Position = new Vector3(0f, 0f, AttacksDemo.DummyPosts[i]);
+        }
         var dummy = Dummies[d];
         dummy.ToIDLE();
-        float waited = 0f;
-        while (waited < 4f)
+        var them = dummy.Transform.Position;
+        float targetZ = them.Z - distance;
+        if (MathF.Abs(Fighter.Transform.Position.Z - targetZ) > 0.3f)
         {
-            var me = Fighter.Transform.Position;
-            var them = dummy.Transform.Position;
-            float targetZ = them.Z - distance;
-            float dz = targetZ - me.Z;
-            float dx = them.X - me.X;
-            if (MathF.Abs(dz) < 0.08f && MathF.Abs(dx) < 0.1f) break;
-            // The driver walks toward -x for a positive up/down value.
-            Controls.Stick(Math.Clamp(dz * 2f, -1f, 1f), Math.Clamp(-dx * 2f, -1f, 1f));
-            waited += Clock.DeltaTime;
-            yield return null;
+            yield return Walk(SideLane, Fighter.Transform.Position.Z);
+            yield return Walk(SideLane, targetZ);
         }
+        yield return Walk(them.X, targetZ);
         // Face the dummy (a short tap toward it), then stand still.
         Controls.Stick(0.4f);
         yield return null;
@@ -261,6 +279,26 @@ public sealed class AttacksDemoScript : Component
             turn += Clock.DeltaTime;
             yield return null;
         }
+    }
+
+    /// <summary>Depth of the path the fighter walks to pass the dummies.</summary>
+    const float SideLane = -1.3f;
+
+    IEnumerator Walk(float x, float z)
+    {
+        float waited = 0f;
+        while (waited < 3f)
+        {
+            var me = Fighter.Transform.Position;
+            float dz = z - me.Z;
+            float dx = x - me.X;
+            if (MathF.Abs(dz) < 0.08f && MathF.Abs(dx) < 0.1f) break;
+            // The driver walks toward -x for a positive up/down value; slow down near the mark.
+            Controls.Stick(Math.Clamp(dz * 2.5f, -1f, 1f), Math.Clamp(-dx * 2.5f, -1f, 1f));
+            waited += Clock.DeltaTime;
+            yield return null;
+        }
+        Controls.Stick(0f);
     }
 
     /// <summary>Steps back from the dummy, facing it, for a run-up.</summary>

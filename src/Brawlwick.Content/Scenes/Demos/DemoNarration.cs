@@ -13,6 +13,6 @@ public sealed class DemoNarration : Component
     {
         Caption = caption;
         Step++;
-        Log.Info($"demo {Step,2}: {caption}");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"demo {Step,2} at {Clock.Time,6:0.0}s: {caption}"));
     }
 }

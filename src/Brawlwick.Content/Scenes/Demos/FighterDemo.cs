@@ -40,6 +40,7 @@ public static class FighterDemo
         script.Front = front;
         script.Back = back;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
+        ArenaHud.Build(scene, stage, script.Narration);
     }
 }
 

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Numerics;
+using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Templates;
+using Brawlwick.Content.Ui;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Rendering;
+using Brawlwick.Engine.UI;
+using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
+
+namespace Brawlwick.Content.Scenes.Arena;
+
+/// <summary>
+/// What the practice ground shows over the street, drawn from the HUD's values: the player's portrait, name,
+/// health and power-up meter top left; the enemy last struck, top right; the star meter, the hit counter and
+/// the info text ("Knockdown!!"); a demonstration's caption; and the on-screen controls.
+/// </summary>
+public sealed class ArenaHud : Component
+{
+    const float InfoTextTime = 1.1f;
+    const int MostHitsShown = 99;
+    static readonly string[] HitTexts = BuildHitTexts();
+
+    HUDScript _hud = null!;
+    PowerUpScript? _powerUp;
+    CharacterControl? _player;
+    FigureRenderer? _playerFigure;
+    DemoNarration? _narration;
+    Image _playerHealth = null!, _playerPower = null!, _enemyHealth = null!;
+    Text _playerName = null!, _enemyName = null!, _hits = null!, _info = null!, _caption = null!;
+    GameObject _enemyPanel = null!;
+    PortraitView _playerPortrait = null!, _enemyPortrait = null!;
+    readonly Image[] _stars = new Image[3];
+    GameObject? _shownEnemy;
+    Skin? _shownPlayerSkin;
+    string _shownInfo = "";
+    float _infoTime;
+
+    static string[] BuildHitTexts()
+    {
+        var texts = new string[MostHitsShown + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " HIT";
+        return texts;
+    }
+
+    /// <summary>Builds the HUD and the touch controls for a stage.</summary>
+    public static ArenaHud Build(Scene scene, ArenaStage stage, DemoNarration? narration = null)
+    {
+        var canvas = UIFactory.Canvas(scene, "Hud Canvas", sortOrder: 10);
+        var root = canvas.Transform;
+        var hud = canvas.GameObject.AddComponent<ArenaHud>();
+        hud._hud = stage.Hud;
+        hud._powerUp = stage.Level._powerUpScript;
+        hud._player = stage.Player;
+        hud._playerFigure = stage.Player?.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
+        hud._narration = narration;
+
+        hud._playerPortrait = PortraitView.Build(root, Anchor.TopLeft, new Vector2(24, 20), 130f);
+        (hud._playerName, hud._playerHealth) = Bar(root, "Player", Anchor.TopLeft, new Vector2(168, 26), fromRight: false);
+        var powerTrack = Quiet(UIFactory.Image(root, "Power Track", UiLook.Track));
+        powerTrack.CornerRadius = 6f;
+        powerTrack.Rect.Place(Anchor.TopLeft, new Vector2(168, 132), new Vector2(420, 18));
+        hud._playerPower = Quiet(UIFactory.Image(powerTrack.Transform, "Power", UiLook.Power));
+        hud._playerPower.CornerRadius = 6f;
+        hud._playerPower.FillMethod = FillMethod.Horizontal;
+        hud._playerPower.Rect.Stretch();
+
+        var enemyPanel = UIFactory.Node(root, "Enemy").Stretch();
+        hud._enemyPanel = enemyPanel.GameObject;
+        hud._enemyPanel.SetActive(false);
+        hud._enemyPortrait = PortraitView.Build(enemyPanel.Transform, Anchor.TopRight, new Vector2(-24, 20), 130f);
+        (hud._enemyName, hud._enemyHealth) = Bar(enemyPanel.Transform, "Enemy", Anchor.TopRight, new Vector2(-168, 26), fromRight: true);
+
+        for (int i = 0; i < 3; i++)
+        {
+            var back = Quiet(UIFactory.Image(root, "Star Back", new Color(0, 0, 0, 120), Icons.Star));
+            back.Rect.Place(Anchor.Top, new Vector2(-80 + i * 80, 22), new Vector2(72, 72));
+            var star = Quiet(UIFactory.Image(back.Transform, "Star", UiLook.Sign, Icons.Star));
+            star.FillMethod = FillMethod.Horizontal;
+            star.Rect.Stretch();
+            hud._stars[i] = star;
+        }
+
+        hud._hits = UIFactory.Text(root, "Hits", "", 84f, UiLook.Sign);
+        hud._hits.Rotation = -10f;
+        hud._hits.OutlineWidth = 5f;
+        hud._hits.OutlineColor = UiLook.HealthLow;
+        hud._hits.Rect.Place(Anchor.TopRight, new Vector2(-60, 220), new Vector2(360, 110));
+        hud._info = UIFactory.Text(root, "Info", "", 96f, UiLook.Paper);
+        hud._info.OutlineWidth = 6f;
+        hud._info.OutlineColor = UiLook.Ink;
+        hud._info.Rect.Place(Anchor.Top, new Vector2(0, 250), new Vector2(900, 120));
+        hud._caption = UIFactory.Text(root, "Caption", "", 46f, UiLook.Paper);
+        hud._caption.OutlineWidth = 4f;
+        hud._caption.OutlineColor = UiLook.Ink;
+        hud._caption.Rect.Place(Anchor.Bottom, new Vector2(0, -40), new Vector2(1400, 70));
+
+        var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
+        var kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
+        kitCanvas.GameObject.AddComponent<JoystickSetup>()._joysticks = kit.Joysticks;
+        return hud;
+    }
+
+    static Image Quiet(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static (Text Name, Image Fill) Bar(Transform root, string name, Vector2 anchor, Vector2 position, bool fromRight)
+    {
+        var node = UIFactory.Node(root, name + " Bar").Place(anchor, position, new Vector2(620, 100));
+        var label = UIFactory.Text(node.Transform, "Name", "", 40f, UiLook.Paper, fromRight ? TextAlign.Right : TextAlign.Left);
+        label.OutlineWidth = 3f;
+        label.Rect.Place(fromRight ? Anchor.TopRight : Anchor.TopLeft, Vector2.Zero, new Vector2(600, 50));
+        var track = Quiet(UIFactory.Image(node.Transform, "Track", UiLook.Track));
+        track.CornerRadius = 10f;
+        track.OutlineColor = new Color(255, 255, 255, 90);
+        track.OutlineWidth = 2f;
+        track.Rect.Place(fromRight ? Anchor.BottomRight : Anchor.BottomLeft, Vector2.Zero, new Vector2(620, 40));
+        var fill = Quiet(UIFactory.Image(track.Transform, "Health", UiLook.Health));
+        fill.CornerRadius = 10f;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = fromRight ? FillOrigin.End : FillOrigin.Start;
+        fill.Rect.Stretch();
+        return (label, fill);
+    }
+
+    protected override void LateUpdate()
+    {
+        var hud = _hud;
+        _playerHealth.FillAmount = hud._playerHealthFill;
+        _playerHealth.Color = hud._playerHealthFill < 0.3f ? UiLook.HealthLow : UiLook.Health;
+        _playerPower.FillAmount = _powerUp?._powerUpBar ?? 0f;
+        var playerSkin = _playerFigure?.Skin;
+        if (playerSkin != _shownPlayerSkin && _player is not null)
+        {
+            _shownPlayerSkin = playerSkin;
+            ShowFighter(_playerPortrait, _playerName, _player.GameObject);
+        }
+
+        var enemy = hud._enemy;
+        if (enemy != _shownEnemy)
+        {
+            _shownEnemy = enemy;
+            _enemyPanel.SetActive(enemy is not null);
+            if (enemy is not null) ShowFighter(_enemyPortrait, null, enemy);
+        }
+        _enemyName.Value = hud._enemyName;
+        _enemyHealth.FillAmount = hud._enemyHealthFill;
+        _enemyHealth.Color = hud._enemyHealthFill < 0.3f ? UiLook.HealthLow : UiLook.Health;
+
+        for (int i = 0; i < _stars.Length; i++) _stars[i].FillAmount = Math.Clamp(hud._starValue - i, 0f, 1f);
+        _hits.Value = hud._hitValue > 1 ? HitTexts[Math.Min(hud._hitValue, MostHitsShown)] : "";
+
+        if (!string.IsNullOrEmpty(hud._infoText))
+        {
+            // A fresh text is shown for a moment; the HUD's own work will animate it.
+            if (!ReferenceEquals(hud._infoText, _shownInfo) || _infoTime <= 0f) _infoTime = InfoTextTime;
+            _shownInfo = hud._infoText;
+            hud._infoText = "";
+        }
+        _infoTime -= Clock.UnscaledDeltaTime;
+        _info.Value = _infoTime > 0f ? _shownInfo : "";
+        _caption.Value = _narration?.Caption ?? "";
+    }
+
+    static void ShowFighter(PortraitView portrait, Text? name, GameObject fighter)
+    {
+        var card = fighter.GetComponent<FighterCard>();
+        var skin = fighter.GetComponentInChildren<FigureRenderer>(includeInactive: true)?.Skin ?? card?.Portrait?.Skin;
+        if (card?.Portrait is { } p && skin is not null) portrait.Show(p.Look, skin);
+        if (name is not null && fighter.GetComponent<PlayerControl>() is { } pc) name.Value = pc._name;
+    }
+}

@@ -1,0 +1,112 @@
+using Brawlwick.Content;
+using Brawlwick.Content.Scenes.Arena;
+using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Fighters;
+
+namespace Brawlwick.Game.Tests.Content;
+
+[Collection("Static state")]
+public sealed class ArenaSceneTests
+{
+    const float Frame = 1f / 60f;
+    readonly StaticStateFixture _state;
+
+    public ArenaSceneTests(StaticStateFixture state)
+    {
+        _state = state;
+        state.Reset();
+    }
+
+    static World Open(string scene, bool autoplay = false, int seed = 3)
+    {
+        var world = new World(seed);
+        GameContent.Install(world, new PlayOptions { Autoplay = autoplay });
+        world.SceneManager.LoadSceneNow(scene);
+        return world;
+    }
+
+    static List<CharacterControl> Fighters(World world)
+    {
+        var list = new List<CharacterControl>();
+        world.Scene.FindObjectsOfType(list);
+        return list;
+    }
+
+    /// <summary>Runs the scene, noting every combat state any fighter was in.</summary>
+    static HashSet<(string Fighter, AnimStates State)> Watch(World world, float seconds)
+    {
+        var seen = new HashSet<(string, AnimStates)>();
+        var fighters = new List<CharacterControl>();
+        for (int i = 0; i < (int)(seconds / Frame); i++)
+        {
+            world.Step(Frame);
+            fighters.Clear();
+            world.Scene.FindObjectsOfType(fighters);
+            foreach (var f in fighters) seen.Add((f.GameObject.Name, f._state));
+        }
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(ArenaScene.Name)]
+    [InlineData(FighterDemo.Name)]
+    [InlineData(AttacksDemo.Name)]
+    public void Scene_runs_headless_for_a_minute_without_an_error(string scene)
+    {
+        var world = Open(scene);
+        world.Run((int)(60f / Frame), Frame);
+        Assert.DoesNotContain(_state.LogLines, l => l.Level != Brawlwick.Engine.LogLevel.Info);
+        Assert.True(Fighters(world).Count >= 3);
+    }
+
+    [Fact]
+    public void Practice_ground_puts_the_saved_fighter_against_three_enemies()
+    {
+        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, 3);
+        var world = Open(ArenaScene.Name);
+        world.Step(Frame);
+        var fighters = Fighters(world);
+        var player = Assert.Single(fighters, f => f._playerControl is not null);
+        Assert.Equal(3, player._playerControl!._id);
+        Assert.Equal(3, fighters.Count(f => f._enemyControl is not null));
+    }
+
+    [Fact]
+    public void Fighter_demo_walks_jumps_guards_is_hit_knocked_down_stands_up_and_dies()
+    {
+        var world = Open(FighterDemo.Name);
+        var seen = Watch(world, 32f);
+        string duke = "Duke";
+        foreach (var state in new[] { AnimStates.JUMP, AnimStates.DEFENCE, AnimStates.HIT, AnimStates.KNOCKINGDOWN,
+                     AnimStates.KNOCKDOWN, AnimStates.STANDINGUP, AnimStates.DEATH })
+            Assert.Contains((duke, state), seen);
+    }
+
+    [Fact]
+    public void Attacks_demo_shows_blocks_dodges_flinches_and_knock_downs()
+    {
+        var world = Open(AttacksDemo.Name);
+        var seen = Watch(world, 90f);
+        var names = world.Scene.FindObjectOfType<AttacksDemoScript>()!.Dummies.Select(d => d.GameObject.Name).ToArray();
+        Assert.Contains((names[0], AnimStates.DEFENCE), seen);
+        Assert.Contains((names[0], AnimStates.HIT), seen);       // the guard broken by a heavy blow
+        Assert.Contains((names[1], AnimStates.ATTACK), seen);    // a dodge plays as the dummy's own move
+        Assert.DoesNotContain((names[1], AnimStates.KNOCKINGDOWN), seen);
+        Assert.Contains((names[2], AnimStates.HIT), seen);
+        Assert.Contains((names[2], AnimStates.KNOCKINGDOWN), seen);
+    }
+
+    [Fact]
+    public void Bot_lands_blows_and_the_enemies_go_down()
+    {
+        var world = Open(ArenaScene.Name, autoplay: true);
+        var seen = Watch(world, 40f);
+        var player = Fighters(world).Single(f => f._playerControl is not null);
+        Assert.Contains(seen, s => s.Fighter != player.GameObject.Name && s.State == AnimStates.HIT);
+        Assert.Contains(seen, s => s.Fighter != player.GameObject.Name && s.State == AnimStates.DEATH);
+        foreach (var state in new[] { AnimStates.ATTACK, AnimStates.DEFENCE, AnimStates.JUMP, AnimStates.JUMPATTACK })
+            Assert.Contains((player.GameObject.Name, state), seen);
+        Assert.Contains(_state.LogLines, l => l.Message.EndsWith(" is down.", StringComparison.Ordinal));
+    }
+}
