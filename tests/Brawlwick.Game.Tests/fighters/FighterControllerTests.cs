@@ -274,6 +274,41 @@ public sealed class FighterControllerTests
     }
 
     [Fact]
+    public void Playing_a_record_sets_its_states_speed_mirror_clip_and_trigger_and_an_absent_record_nothing()
+    {
+        var enemy = _stage.Enemy();
+        var animator = AnimatorOf(enemy);
+        var clip = new AnimationClip("Hook", 0.5f, loop: false);
+        enemy._powerUpSpeedMultiplyer = 1.2f;
+
+        enemy.SetAnimationState(FighterAnimation.Attack, new AnimationO(clip) { _animationSpeed = 1.5f, _mirrorAnimation = true });
+
+        Assert.Equal(1.8f, animator.GetFloat(FighterAnimation.Attack + "Speed"), 4);
+        Assert.True(animator.GetBool(FighterAnimation.Attack + "Mirror"));
+        Assert.Same(clip, animator.GetOverride(FighterAnimation.Attack));
+        Assert.True(animator.GetTrigger(FighterAnimation.Attack));
+
+        animator.ResetTrigger(FighterAnimation.Attack);
+        enemy.SetAnimationState(FighterAnimation.Attack, null);
+        Assert.False(animator.GetTrigger(FighterAnimation.Attack));
+        Assert.Same(clip, animator.GetOverride(FighterAnimation.Attack));
+    }
+
+    [Fact]
+    public void A_fighters_own_hit_effect_replays_with_the_common_one()
+    {
+        var enemy = _stage.Enemy(z: 3f);
+        var own = _stage.Scene.CreateObject("Sparks");
+        own.SetActive(false);
+        enemy._customHitEffect = own;
+
+        enemy.ShowHitEffect(1.1f);
+
+        Assert.True(own.ActiveSelf);
+        Assert.Equal(enemy.Transform.Position + new Vector3(0f, 1.1f, 0f), own.Transform.Position);
+    }
+
+    [Fact]
     public void The_hit_and_back_to_idle_events_reach_the_controller()
     {
         var player = _stage.Player();
