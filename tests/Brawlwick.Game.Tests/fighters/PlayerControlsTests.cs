@@ -178,6 +178,21 @@ public sealed class PlayerControlsTests
     }
 
     [Fact]
+    public void Up_on_the_devices_walks_the_fighter_away_from_the_camera()
+    {
+        _stage.World.Services.Remove<IControlInput>();
+        var devices = InputSystem.Install(_stage.World);
+        float depthBefore = _player.Transform.Position.X;
+
+        devices.Raw.SetKey(Key.Up, true);
+        for (int i = 0; i < 20; i++) _stage.World.Step(FighterStage.Frame);
+
+        // The camera looks along +x, so away from it (up the screen) is +x.
+        Assert.True(_player.Transform.Position.X > depthBefore + 0.1f,
+            $"depth went from {depthBefore} to {_player.Transform.Position.X}");
+    }
+
+    [Fact]
     public void The_revive_stands_the_fighter_up_at_full_health()
     {
         var animator = _player.GetComponentInChildren<Animator>()!;

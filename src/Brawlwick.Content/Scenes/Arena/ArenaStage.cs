@@ -42,7 +42,7 @@ public sealed class ArenaStage
         var world = scene.World;
         world.Physics().Gravity = PhysicsDefaults.Gravity;
         var input = InputSystem.Install(world);
-        world.Services.Set<IControlInput>(new PlayerControls(input));
+        world.Services.Set<IControlInput>(new DeviceControls(input));
 
         StreetBuilder.Build(scene, palette, -StreetHalfLength, StreetHalfLength, seed);
         StreetBuilder.AddLighting(scene, palette);
