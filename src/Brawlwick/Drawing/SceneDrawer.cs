@@ -22,7 +22,7 @@ sealed class SceneDrawer : IDisposable
 
     public SceneDrawer()
     {
-        var shapes = PrimitiveGeometry.CreateAll();
+        var shapes = new ShapeLibrary();
         _solid = new GeometryBatch(shapes);
         _translucent = new GeometryBatch(shapes);
     }
