@@ -28,6 +28,9 @@ public static class Log
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
-        Console.Error.WriteLine(prefix + message);
+        // Two writes rather than one joined string: a line logged mid-fight allocates nothing.
+        var error = Console.Error;
+        error.Write(prefix);
+        error.WriteLine(message);
     }
 }

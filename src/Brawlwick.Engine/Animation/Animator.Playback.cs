@@ -45,6 +45,28 @@ public sealed partial class Animator
         public float FrozenHips;
 
         public Vector3 Displacement;
+
+        public void Restart()
+        {
+            Weight = Graph.DefaultWeight;
+            State = Graph.DefaultStateIndex;
+            Clip = null;
+            Time = 0f;
+            Fresh = false;
+            Entered = false;
+            Serial++; // a pass still running on this layer sees that it moved
+            TableSeen = null;
+            VersionSeen = 0;
+            Fading = false;
+            FadeElapsed = FadeDuration = 0f;
+            SourceFrozen = false;
+            SourceClip = null;
+            SourceTime = SourceRate = 0f;
+            SourceMirror = false;
+            FrozenMask = 0;
+            FrozenHips = 0f;
+            Displacement = Vector3.Zero;
+        }
     }
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds and writes the pose (the world's

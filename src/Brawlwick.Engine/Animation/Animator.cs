@@ -239,7 +239,25 @@ public sealed partial class Animator : Component
         }
         _layers = new Layer[graph.Layers.Count];
         for (int i = 0; i < _layers.Length; i++) _layers[i] = new Layer(graph.Layers[i]);
+        _overrides.Reserve(graph.Slots.Count);
         _bonesBound = false;
+    }
+
+    /// <summary>Back to how play began: every parameter at its default, every layer at its default weight and
+    /// state, entered afresh (its hooks called) on the next frame, with no crossfade. The override table is kept.
+    /// For a figure brought back into play without being built again.</summary>
+    public void Restart()
+    {
+        var graph = _controller;
+        if (graph is null) return;
+        for (int i = 0; i < _types.Length; i++)
+        {
+            var p = graph.Parameters[i];
+            if (p.Type == AnimatorParameterType.Float) _floats[i] = p.DefaultValue;
+            else _ints[i] = (int)p.DefaultValue;
+            _dampVelocity[i] = 0f;
+        }
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Restart();
     }
 
     int Find(string name, AnimatorParameterType type)

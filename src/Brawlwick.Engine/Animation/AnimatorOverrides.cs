@@ -33,6 +33,9 @@ public sealed class AnimatorOverrides
         Version++;
     }
 
+    /// <summary>Makes room for this many slots, so filling a slot for the first time mid-fight allocates nothing.</summary>
+    public void Reserve(int slots) => _clips.EnsureCapacity(slots);
+
     public void Clear()
     {
         if (_clips.Count == 0) return;

@@ -85,6 +85,10 @@ public abstract class Component
     public void InvokeRealtime(string name, Action action, float delay) =>
         World.Scheduler.Schedule(this, name, action, delay, -1f, realTime: true);
 
+    /// <summary>Makes room for this many names of delayed calls at set-up, so that the first call of each, in
+    /// the middle of play, allocates nothing.</summary>
+    public void ReserveInvokes(int names) => (_invokes ??= new InvokeTable()).Reserve(names);
+
     public void CancelInvoke(string name) => _invokes?.Cancel(name);
     public void CancelInvoke() => _invokes?.CancelAll();
     public bool IsInvoking(string name) => _invokes is not null && _invokes.IsPending(name);

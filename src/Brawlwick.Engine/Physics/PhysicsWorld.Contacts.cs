@@ -11,7 +11,8 @@ public sealed partial class PhysicsWorld
     int _currentCount, _previousCount;
     Dictionary<long, int> _currentIndex = new();
     Dictionary<long, int> _previousIndex = new();
-    ContactEvent[] _events = new ContactEvent[32];
+    // A step can end every old contact and begin as many new ones: twice the room of the records.
+    ContactEvent[] _events = new ContactEvent[128];
 
     struct ContactRecord
     {
@@ -29,6 +30,27 @@ public sealed partial class PhysicsWorld
         public bool Begin;
     }
 
+    /// <summary>Room for <paramref name="contacts"/> touching pairs at once, and for the events of a step in
+    /// which they all change.</summary>
+    void GrowContacts(int contacts)
+    {
+        if (_current.Length < contacts) Array.Resize(ref _current, contacts);
+        if (_previous.Length < contacts) Array.Resize(ref _previous, contacts);
+        if (_events.Length < contacts * 2) Array.Resize(ref _events, contacts * 2);
+        _currentIndex.EnsureCapacity(contacts);
+        _previousIndex.EnsureCapacity(contacts);
+    }
+
+    /// <summary>Sized as colliders join, so that a crowd forming mid-fight finds room ready: every collider may
+    /// touch two others, and every body meet two.</summary>
+    void ReserveForColliders(int colliders)
+    {
+        int contacts = _current.Length;
+        while (contacts < colliders * 2) contacts *= 2;
+        GrowContacts(contacts);
+        if (_pairs.Length < contacts) Array.Resize(ref _pairs, contacts);
+    }
+
     static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     void Touch(in Pair pair, Vector3 normal, Vector3 point, float approach)
@@ -40,7 +62,7 @@ public sealed partial class PhysicsWorld
             if (approach > existing.Speed) existing.Speed = approach;
             return;
         }
-        if (_currentCount == _current.Length) Array.Resize(ref _current, _current.Length * 2);
+        if (_currentCount == _current.Length) GrowContacts(_current.Length * 2);
         var ownerB = pair.BodyB ?? pair.B._kinematic;
         _current[_currentCount] = new ContactRecord
         {

@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         c._onLayerChanged ??= c.OnLayerChanged;
         obj.LayerChanged += c._onLayerChanged;
         _colliders.Add(c);
+        ReserveForColliders(_colliders.Count);
     }
 
     internal void Remove(Collider c)

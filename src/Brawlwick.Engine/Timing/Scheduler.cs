@@ -137,6 +137,8 @@ internal sealed class InvokeTable
 
     public int Count { get; private set; }
 
+    public void Reserve(int names) => _byName.EnsureCapacity(names);
+
     public void Add(TimerEntry e)
     {
         if (_byName.TryGetValue(e.Name, out var head)) e.NextSameName = head;
@@ -184,8 +186,9 @@ internal sealed class InvokeTable
 
     public void CancelAll()
     {
-        foreach (var head in _byName.Values)
-            for (var e = head; e is not null; e = e.NextSameName) e.Cancelled = true;
+        // Over the pairs, not .Values: that view is an object of its own, made on first use.
+        foreach (var pair in _byName)
+            for (var e = pair.Value; e is not null; e = e.NextSameName) e.Cancelled = true;
         _byName.Clear();
         Count = 0;
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Online;
 
 namespace Brawlwick.Game.Fighters;
@@ -11,7 +10,15 @@ public sealed partial class CharacterControl
     const float ChainMemory = 1f;
     const float PowerPunchEffectTime = 1f;
     const float JumpAttackCheckDelay = 0.1f;
-    static readonly WaitForSeconds JumpAttackDelay = new(JumpAttackCheckDelay);
+
+    // A jump attack's hit checks and a scripted combo's steps run on clocks read in Update rather than in
+    // routines, so neither a blow nor a combo allocates.
+    bool _jumpAttackChecking;
+    float _jumpAttackChecksFrom;
+    int _comboAwaitingLock = -1;
+    ComboMovement[]? _comboSteps;
+    int _comboStep;
+    float _comboNextStepAt;
 
     enum Blow { Punch, Kick }
 
@@ -194,15 +201,14 @@ public sealed partial class CharacterControl
     public void CancelCombo() => _comboInd = 0;
 
     /// <summary>Plays one blow. The blow starts at once; a jump attack then checks for hits every frame while it
-    /// stays in the air, in a routine of its own.</summary>
+    /// stays in the air.</summary>
     public IEnumerator MakeAttack(AttackO attackObject)
     {
         StartAttack(attackObject);
         yield break;
     }
 
-    /// <summary>The body of <see cref="MakeAttack"/>; the fighter calls it directly, so a blow costs no routine
-    /// unless it is a jump attack.</summary>
+    /// <summary>The body of <see cref="MakeAttack"/>; the fighter calls it directly, so a blow costs no routine.</summary>
     void StartAttack(AttackO attack)
     {
         _hitBefore.Clear();
@@ -234,18 +240,17 @@ public sealed partial class CharacterControl
         {
             _animator.SetBool(FighterAnimation.JumpAttacking, true);
             _state = AnimStates.JUMPATTACK;
-            StartRoutine(JumpAttackHits());
+            _jumpAttackChecking = true;
+            _jumpAttackChecksFrom = Clock.Time + JumpAttackCheckDelay;
         }
     }
 
-    IEnumerator JumpAttackHits()
+    /// <summary>Once a frame: after a short delay, a jump attack checks for hits for as long as it lasts.</summary>
+    void JumpAttackHits()
     {
-        yield return JumpAttackDelay;
-        while (_state == AnimStates.JUMPATTACK)
-        {
-            Check4Hit();
-            yield return null;
-        }
+        if (!_jumpAttackChecking || Clock.Time < _jumpAttackChecksFrom) return;
+        if (_state == AnimStates.JUMPATTACK) Check4Hit();
+        else _jumpAttackChecking = false;
     }
 
     /// <summary>Animation event near a blow's end: the next blow may start while the clip still plays.</summary>
@@ -299,28 +304,51 @@ public sealed partial class CharacterControl
         _currentDamage = (_punchDamage + _kickDamage) * 0.5f;
         _comboStarts = true;
         _animator.SetFloat(FighterAnimation.Speed, 0f);
-        StartRoutine(ComboStarting(found));
+        _comboAwaitingLock = found;
+        _comboSteps = null;
+        ComboStarting();
         if (IsLocalDuelPlayer) _gamePlayManager!.multiplayerManager?.MultiplayerCheckCombo(comboIndex);
         return true;
     }
 
-    /// <summary>Plays the steps of a combo, each <c>_delay</c> apart; a hit (any state but attack or idle)
-    /// breaks it off.</summary>
-    public IEnumerator ComboStarting(int ind)
+    /// <summary>Once a frame while a combo runs (and at once when it is asked for): once the blow in progress
+    /// lets go, plays the steps of a random movement set of the combo, each <c>_delay</c> after the one before;
+    /// a hit (any state but attack or idle) breaks it off.</summary>
+    void ComboStarting()
     {
-        while (_attackLock) yield return null;
-        _gamePlayManager?._camFollow?.TemproraryEffect(0.5f);
-        var combo = _combo!._combos[ind];
-        if (combo._movementSets.Length > 0)
+        if (_comboAwaitingLock >= 0)
         {
-            var set = combo._movementSets[Random.Range(0, combo._movementSets.Length)];
-            foreach (var movement in set._movements)
+            if (_attackLock) return;
+            var combo = _combo!._combos[_comboAwaitingLock];
+            _comboAwaitingLock = -1;
+            _gamePlayManager?._camFollow?.TemproraryEffect(0.5f);
+            if (combo._movementSets.Length == 0)
             {
-                if (_state is not (AnimStates.ATTACK or AnimStates.IDLE)) break;
-                StartAttack(movement._attack);
-                yield return new WaitForSeconds(movement._delay);
+                _comboStarts = false;
+                return;
             }
+            _comboSteps = combo._movementSets[Random.Range(0, combo._movementSets.Length)]._movements;
+            _comboStep = 0;
+            _comboNextStepAt = Clock.Time;
         }
+        if (_comboSteps is null || Clock.Time < _comboNextStepAt) return;
+        if (_comboStep >= _comboSteps.Length || _state is not (AnimStates.ATTACK or AnimStates.IDLE))
+        {
+            _comboSteps = null;
+            _comboStarts = false;
+            return;
+        }
+        var movement = _comboSteps[_comboStep++];
+        StartAttack(movement._attack);
+        _comboNextStepAt = Clock.Time + movement._delay;
+    }
+
+    /// <summary>Ends a combo and a jump attack's checks at once (death, deactivation).</summary>
+    void StopTimedAttacks()
+    {
+        _jumpAttackChecking = false;
+        _comboAwaitingLock = -1;
+        _comboSteps = null;
         _comboStarts = false;
     }
 }

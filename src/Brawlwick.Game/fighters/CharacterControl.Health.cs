@@ -66,8 +66,8 @@ public sealed partial class CharacterControl
         if (_currentHealth != 0f) return false;
 
         StopAllRoutines();
+        StopTimedAttacks();
         CancelInvoke();
-        _comboStarts = false; // its routine was just stopped
         DropWeapon();
 
         AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
@@ -101,7 +101,7 @@ public sealed partial class CharacterControl
         {
             gpm?._hUDScript?.InfoTextEffect("Defeated", _direction);
             PlaySFX(_enemyControl is { _boss: true } ? 41 : _femalePrefix ? 28 : 5);
-            if (_flicker is not null) _flicker.StartRoutine(_flicker.FlickerRoutine(1.5f));
+            _flicker?.StartFlicker(1.5f);
             SlowMotion(0.1f);
             if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
             Vibrate(1f, 0.5f, 0.02f);
@@ -112,6 +112,33 @@ public sealed partial class CharacterControl
         CancelStandUpInvoke();
         _animator.SetBool(FighterAnimation.StandUp, false);
         return true;
+    }
+
+    /// <summary>Back in play as a fresh copy would stand: full health, idle, facing its side's way, its animator
+    /// and parts as they began, nothing pending. For a fallen fighter brought back instead of built again.</summary>
+    public void Revive()
+    {
+        StopAllRoutines();
+        StopTimedAttacks();
+        CancelInvoke();
+        _currentHealth = _localCurrentHealth = _maximumHealth;
+        _state = AnimStates.IDLE;
+        _attackLock = _flyingAttack = _backAttack = false;
+        _comboInd = 0;
+        _currentAttackObject = null;
+        _hitBefore.Clear();
+        _iamGrabbed = false;
+        _knockDownForce = 0f;
+        _powerUpSpeedMultiplyer = 1f;
+        _rigidbody.Velocity = System.Numerics.Vector3.Zero;
+        _animatorTransform.LocalPosition = System.Numerics.Vector3.Zero;
+        _animator.Restart();
+        SetLocomotionAnimationStates();
+        bool player = _characterType == CharacterType.Player;
+        _direction = player ? 1 : -1;
+        _rot = player ? 0f : 180f;
+        ApplyModelRotation();
+        _flicker?.Restore();
     }
 
     /// <summary>The knock-down animation reached its lying frame. Unlike landing by contact, it does not push.</summary>

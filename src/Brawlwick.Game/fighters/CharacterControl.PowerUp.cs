@@ -9,6 +9,9 @@ public sealed partial class CharacterControl
     public void PoweringUpStart()
     {
         _state = AnimStates.POWERINGUP;
+        // The driver reads no controls while powering up, so a guard raised in the same frame could never be
+        // let go, and the guard would take the animation over for good.
+        _animator.SetBool(FighterAnimation.Defence, false);
         var gpm = _gamePlayManager;
         if (gpm?._camFollow is { } cam)
         {

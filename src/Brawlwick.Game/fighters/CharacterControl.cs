@@ -142,7 +142,7 @@ public sealed partial class CharacterControl : Component
     /// <summary>Yaw of the model in degrees: 0 faces +z, 180 faces -z.</summary>
     public float _rot;
     public int HitLayerMask;
-    public readonly List<Collider> _hitBefore = new();
+    public readonly List<Collider> _hitBefore = new(16); // as many as one hit check can find
     public VibrationController? vibrationController;
     public CharacterType _characterType;
 
@@ -172,6 +172,7 @@ public sealed partial class CharacterControl : Component
         // The receiver may have been made before this controller existed (a model built ahead of its root's parts).
         if (_animationEvents is not null) _animationEvents._characterControl ??= this;
         _flicker = GetComponent<Flicker>();
+        ReserveInvokes(3); // "StandUp", "CancelCombo", "EndPowerPunchEffect"
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
         _ready = true;
 
@@ -280,7 +281,11 @@ public sealed partial class CharacterControl : Component
 
     protected override void Update()
     {
-        if (_dontRun || !_ready) return;
+        if (_dontRun || !_ready)
+        {
+            RunTimedAttacks();
+            return;
+        }
         if (_state is not (AnimStates.ATTACK or AnimStates.PICK or AnimStates.LIFT))
         {
             _attackLock = false;
@@ -293,7 +298,16 @@ public sealed partial class CharacterControl : Component
         AnimatorMovement();
         if (_playerControl is not null) _playerControl.UpdateProc();
         else _enemyControl?.UpdateProc();
+        RunTimedAttacks();
     }
+
+    void RunTimedAttacks()
+    {
+        ComboStarting();
+        JumpAttackHits();
+    }
+
+    protected override void OnDisable() => StopTimedAttacks();
 
     protected override void LateUpdate()
     {

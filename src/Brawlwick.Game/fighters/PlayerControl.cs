@@ -89,6 +89,7 @@ public sealed class PlayerControl : Component
     {
         GetMeshes();
         _characterControl = GetComponent<CharacterControl>()!;
+        ReserveInvokes(1); // "CancelInactive"
         _characterControl.AwakeProc();
         _waitForInput = true;
     }
@@ -326,13 +327,13 @@ public sealed class PlayerControl : Component
 
     void AddDirection(string digit)
     {
-        _controlcombo += digit;
+        _controlcombo = ComboStrings.Append(_controlcombo, digit);
         _controlComboExTime = 0f;
     }
 
     void AddButton(string digit)
     {
-        _buttoncombo += digit;
+        _buttoncombo = ComboStrings.Append(_buttoncombo, digit);
         _buttonComboExTime = 0f;
     }
 

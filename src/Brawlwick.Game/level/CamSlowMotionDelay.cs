@@ -1,27 +1,42 @@
-using System.Collections;
 using Brawlwick.Engine.Objects;
-using Brawlwick.Engine.Timing;
 
 namespace Brawlwick.Game.Level;
 
 /// <summary>Slow motion for a number of real seconds; a new request replaces the running one.</summary>
+/// <remarks>Timed in Update against real time, not by a routine: every knock-down and death asks for it.</remarks>
 public sealed class CamSlowMotionDelay : Component
 {
     public float slowMotionTimeScale = 0.2f;
 
-    Routine? _running;
+    bool _running;
+    float _until;
+
+    public bool IsSlowingDown => _running;
 
     public void StartSlowMotionDelay(float duration)
     {
-        StopRoutine(_running);
         Clock.TimeScale = slowMotionTimeScale;
-        _running = StartRoutine(SlowMotion(Clock.UnscaledTime + duration));
+        _running = true;
+        _until = Clock.UnscaledTime + duration;
+        EndIfDue();
     }
 
-    IEnumerator SlowMotion(float until)
+    protected override void Update() => EndIfDue();
+
+    void EndIfDue()
     {
-        while (Clock.UnscaledTime < until) yield return null;
+        if (_running && Clock.UnscaledTime >= _until) End();
+    }
+
+    // A camera taken away mid-effect must not leave the game slowed down.
+    protected override void OnDisable()
+    {
+        if (_running) End();
+    }
+
+    void End()
+    {
         Clock.TimeScale = 1f;
-        _running = null;
+        _running = false;
     }
 }

@@ -37,6 +37,8 @@ public sealed class EnemyControl : Component
     readonly Action _defenceOff;
     readonly Action _combatUnLock;
     readonly Action _attack;
+    string? _downMessageName;
+    string _downMessage = "";
 
     public EnemyControl()
     {
@@ -48,8 +50,25 @@ public sealed class EnemyControl : Component
     public void AwakeProc()
     {
         _characterControl = GetComponent<CharacterControl>()!;
+        ReserveInvokes(3); // "CombatUnLock", "DefenceOff", "Attack"
         _characterControl.AwakeProc();
         Seed();
+        _ = DownMessage;
+    }
+
+    /// <summary>The level's log line for this fighter's fall, made when the name is given rather than at the
+    /// fall.</summary>
+    public string DownMessage
+    {
+        get
+        {
+            if (!ReferenceEquals(_downMessageName, _name))
+            {
+                _downMessageName = _name;
+                _downMessage = $"Level: {_name} is down.";
+            }
+            return _downMessage;
+        }
     }
 
     /// <summary>Writes the stats into the fighter.</summary>
@@ -61,6 +80,17 @@ public sealed class EnemyControl : Component
         cc._kickDamage = _kickPower * 0.5f;
         cc._grabDamage = (cc._punchDamage + cc._kickDamage) * 0.5f;
         cc._weaponDamageMuliplyer = _weaponTecnique;
+    }
+
+    /// <summary>Brings the fallen fighter back as a fresh one: its stats rewritten, standing, and a pause before
+    /// it acts.</summary>
+    public void Revive()
+    {
+        CancelInvoke();
+        _dontMove = false;
+        SetValues();
+        _characterControl.Revive();
+        Seed();
     }
 
     /// <summary>New stop distance and speed, then a pause before it acts again.</summary>

@@ -69,7 +69,7 @@ public sealed class GamePlayManager : Component
     /// <summary>An enemy's health reached 0.</summary>
     public void EnemyDie(EnemyControl enemy)
     {
-        Log.Info($"Level: {enemy._name} is down.");
+        Log.Info(enemy.DownMessage);
         if (_currentEnemieCount <= 0) return;
         if (--_currentEnemieCount == 0 && !_gameOver)
         {

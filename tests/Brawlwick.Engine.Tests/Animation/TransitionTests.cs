@@ -128,4 +128,26 @@ public class TransitionTests
         var e = Assert.Throws<InvalidOperationException>(graph.Compile);
         Assert.Contains("Nowhere", e.Message);
     }
+
+    [Fact]
+    public void Restart_puts_parameters_and_state_back_and_enters_the_first_state_afresh()
+    {
+        var rig = Fighter();
+        rig.Animator.SetFloat("Speed", 1f);
+        rig.Animator.SetBool("Grab", true);
+        rig.Animator.SetTrigger("Reaction");
+        rig.Run(0.2f);
+        Assert.Equal("Grab", rig.State());
+        rig.Log.Clear();
+
+        rig.Animator.Restart();
+        Assert.Equal(0f, rig.Animator.GetFloat("Speed"));
+        Assert.False(rig.Animator.GetBool("Grab"));
+        Assert.False(rig.Animator.GetTrigger("Reaction"));
+        rig.World.Step(AnimationRig.Frame);
+
+        Assert.Equal("Idle", rig.State());
+        Assert.False(rig.Animator.IsInTransition(0));
+        Assert.Equal(new[] { "enter:Idle" }, rig.Log); // the state left is not told: play began again
+    }
 }

@@ -1,4 +1,5 @@
 using Brawlwick.Content;
+using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Scenes.Demos;
 using Brawlwick.Engine.Objects;
@@ -108,5 +109,71 @@ public sealed class ArenaSceneTests
         foreach (var state in new[] { AnimStates.ATTACK, AnimStates.DEFENCE, AnimStates.JUMP, AnimStates.JUMPATTACK })
             Assert.Contains((player.GameObject.Name, state), seen);
         Assert.Contains(_state.LogLines, l => l.Message.EndsWith(" is down.", StringComparison.Ordinal));
+    }
+
+    static List<CharacterControl> Enemies(World world) => Fighters(world).Where(f => f._enemyControl is not null).ToList();
+
+    static int Built(World world)
+    {
+        var all = new List<CharacterControl>();
+        world.Scene.FindObjectsOfType(all, includeInactive: true);
+        return all.Count;
+    }
+
+    static void Fell(CharacterControl fighter)
+    {
+        fighter._currentHealth = 0f;
+        Assert.True(fighter.IsDeath());
+    }
+
+    [Fact]
+    public void A_fallen_enemy_is_benched_and_a_benched_one_takes_its_post_with_nothing_built()
+    {
+        var world = Open(ArenaScene.Name);
+        world.Step(Frame);
+        int built = Built(world);
+        var director = world.Scene.FindObjectOfType<PracticeDirector>()!;
+        Assert.Equal(1, director.BenchCount);
+        var before = Enemies(world);
+
+        Fell(before[0]);
+        world.Run((int)(4f / Frame), Frame);
+
+        var after = Enemies(world);
+        Assert.Equal(3, after.Count);
+        Assert.DoesNotContain(before[0], after);
+        Assert.False(before[0].GameObject.ActiveSelf);
+        var newcomer = Assert.Single(after, f => !before.Contains(f));
+        Assert.Equal(newcomer._maximumHealth, newcomer._currentHealth);
+        Assert.Equal(AnimStates.IDLE, newcomer._state);
+        Assert.Equal(built, Built(world));
+        Assert.Equal(1, director.BenchCount);
+        Assert.Equal(3, director.Stage.Level._currentEnemieCount);
+    }
+
+    [Fact]
+    public void A_benched_enemy_comes_back_whole_and_falls_again_like_a_new_one()
+    {
+        var world = Open(ArenaScene.Name);
+        world.Step(Frame);
+        var before = Enemies(world);
+        var first = before[0];
+        Fell(first);
+        world.Run((int)(4f / Frame), Frame);
+        Fell(Enemies(world).Single(f => !before.Contains(f))); // the spare, in first's place
+        world.Run((int)(4f / Frame), Frame);
+
+        Assert.True(first.GameObject.ActiveInHierarchy);
+        Assert.Equal(AnimStates.IDLE, first._state);
+        Assert.Equal(first._maximumHealth, first._currentHealth);
+        var animator = first.GetComponentInChildren<Brawlwick.Engine.Animation.Animator>()!;
+        Assert.False(animator.GetBool(FighterAnimation.Death));
+        Assert.NotEqual(FighterGraph.Die, animator.GetCurrentStateInfo(0).Name);
+        Assert.All(first._flicker!.GFX, part => Assert.True(part.ActiveSelf));
+
+        Fell(first);
+        world.Run((int)(0.5f / Frame), Frame);
+        Assert.Equal(FighterGraph.Die, animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(2, _state.LogLines.Count(l => l.Message == first._enemyControl!.DownMessage));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Engine.Animation;
+using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
@@ -108,6 +109,25 @@ public sealed class FighterFlowTests
         Assert.True(RunUntil(enemy, AnimStates.STANDINGUP, moves.StandUpTime + 0.5f) < moves.StandUpTime + 0.5f, "never got up");
         Assert.True(RunUntil(enemy, AnimStates.IDLE, 2f) < 2f, "stayed in " + enemy._state);
         Assert.Equal(AnimStates.IDLE, player._state);
+    }
+
+    [Fact]
+    public void A_power_up_asked_for_with_the_guard_held_plays_out_and_the_guard_can_be_let_go()
+    {
+        var player = Player(FighterMoves.Boxer);
+        _stage.Settle();
+
+        _stage.Controls.Press(Key.V);
+        _stage.Controls.Press(Key.P);
+        _stage.World.Step(FighterStage.Frame);
+        _stage.Controls.NextFrame();
+        Assert.True(RunUntil(player, AnimStates.POWERINGUP, 0.5f) < 0.5f, "never powered up");
+        Assert.True(RunUntil(player, AnimStates.DEFENCE, 3f) < 3f, "stayed in " + player._state);
+
+        _stage.Controls.Release(Key.V);
+        _stage.World.Step(FighterStage.Frame);
+        _stage.Controls.NextFrame();
+        Assert.True(RunUntil(player, AnimStates.IDLE, 1f) < 1f, "stayed in " + player._state);
     }
 
     [Fact]

@@ -42,6 +42,30 @@ public sealed class FighterMovesTests
 
     [Theory]
     [MemberData(nameof(Styles))]
+    public void The_walk_swings_each_arm_against_its_leg(FightStyle style)
+    {
+        var walk = FighterMoves.Of(style).Walk._animation!;
+        float half = walk.Length * 0.5f;
+        foreach (var (arm, leg) in new[] { (HumanoidBones.LeftUpperArm, HumanoidBones.LeftUpperLeg), (HumanoidBones.RightUpperArm, HumanoidBones.RightUpperLeg) })
+        {
+            // Forward swings are negative turns about x for both limbs (legs bend the other way only at the knee).
+            float armSwing = Pitch(walk, arm, half) - Pitch(walk, arm, 0f);
+            float legSwing = Pitch(walk, leg, half) - Pitch(walk, leg, 0f);
+            Assert.True(MathF.Abs(armSwing) > 0.3f, $"{arm} swings {armSwing} rad");
+            Assert.True(MathF.Sign(armSwing) == -MathF.Sign(legSwing), $"{arm} swings with its leg");
+        }
+    }
+
+    /// <summary>The bone's turn about its x axis at the time, in radians.</summary>
+    static float Pitch(AnimationClip clip, string bone, float time)
+    {
+        var q = clip.SampleBone(HumanoidBones.IndexOf(bone), time);
+        var forward = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, q);
+        return MathF.Atan2(forward.Z, -forward.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Styles))]
     public void Flying_blows_travel_and_jump_blows_are_jump_attacks(FightStyle style)
     {
         var m = FighterMoves.Of(style);

@@ -20,3 +20,25 @@ public sealed class ControlGesturesTests
     public void Joystick_directions_against_the_facing(string directions, int facing, ControlGesture expected) =>
         Assert.Equal(expected, ControlGestures.Read(directions, facing));
 }
+
+public sealed class ComboStringsTests
+{
+    [Theory]
+    [InlineData("", "1", "1")]
+    [InlineData("1", "1", "11")]
+    [InlineData("11", "2", "112")]
+    [InlineData("23", "4", "234")]
+    [InlineData("112", "2", "1122")]
+    [InlineData("1122", "1", "1122")] // longer than any reader takes: it stays too long
+    [InlineData("9", "1", "91")]      // not the driver's digits: joined as before
+    public void A_digit_joins_the_recent_inputs(string combo, string digit, string expected) =>
+        Assert.Equal(expected, ComboStrings.Append(combo, digit));
+
+    [Fact]
+    public void The_same_inputs_give_the_same_string_each_press()
+    {
+        var once = ComboStrings.Append(ComboStrings.Append("", "2"), "1");
+        var again = ComboStrings.Append(ComboStrings.Append("", "2"), "1");
+        Assert.Same(once, again);
+    }
+}

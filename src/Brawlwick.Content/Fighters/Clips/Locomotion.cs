@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlwick.Content.Animation;
 using Brawlwick.Engine.Animation;
 
@@ -76,23 +77,42 @@ public static class Locomotion
 
     public static readonly AnimationClip Walk = WalkOn("Walk", Stances.Guard);
 
-    /// <summary>A guarded walk: the legs stride, the arms keep the stance's guard and swing a little against them.</summary>
+    /// <summary>A guarded walk: the legs stride, the arms keep the stance's guard and swing against them, the
+    /// arm going back opening at the elbow.</summary>
     public static AnimationClip WalkOn(string name, Pose stance, float length = 0.8f)
     {
-        var arms = ArmsOf(stance);
         var trunk = TrunkOf(stance);
-        Pose Stride(float lead, float trail, float leadKnee, float trailKnee, float sway) => Pose.Rest.With(trunk).With(arms).With(p => p
-            .Hips(turn: -6f + sway).Spine(lean: 8f, turn: -6f - sway).Chest(lean: 6f, turn: -4f - sway)
-            .Leg(Side.Left, forward: lead, outward: 4f, knee: leadKnee, foot: leadKnee > 30f ? 10f : -8f)
-            .Leg(Side.Right, forward: trail, outward: 4f, knee: trailKnee, foot: trailKnee > 30f ? 10f : -8f));
+        const float Swing = 26f;
+        Pose Stride(float lead, float trail, float leadKnee, float trailKnee, float sway, float leftArm) =>
+            Pose.Rest.With(trunk).With(SwungArms(stance, leftArm, -leftArm)).With(p => p
+                .Hips(turn: -6f + sway).Spine(lean: 8f, turn: -6f - sway).Chest(lean: 6f, turn: -4f - sway)
+                .Leg(Side.Left, forward: lead, outward: 4f, knee: leadKnee, foot: leadKnee > 30f ? 10f : -8f)
+                .Leg(Side.Right, forward: trail, outward: 4f, knee: trailKnee, foot: trailKnee > 30f ? 10f : -8f));
         float q = length / 4f;
         return Clip.Create(name, length).Looping()
-            .Ground(0f, Stride(24f, -20f, 8f, 14f, 4f))
-            .Ground(q, Stride(4f, 4f, 12f, 45f, 0f))
-            .Ground(2f * q, Stride(-20f, 24f, 14f, 8f, -4f))
-            .Ground(3f * q, Stride(4f, 4f, 45f, 12f, 0f))
+            .Ground(0f, Stride(24f, -20f, 8f, 14f, 4f, -Swing))
+            .Ground(q, Stride(4f, 4f, 12f, 45f, 0f, 0f))
+            .Ground(2f * q, Stride(-20f, 24f, 14f, 8f, -4f, Swing))
+            .Ground(3f * q, Stride(4f, 4f, 45f, 12f, 0f, 0f))
             .Build();
     }
+
+    /// <summary>The stance's arms, each swung forward (or back, when negative) at the shoulder; an arm swung back
+    /// also opens at the elbow, by most as much.</summary>
+    static Pose SwungArms(Pose stance, float left, float right) => ArmsOf(stance).With(p =>
+    {
+        SwingArm(p, stance, HumanoidBones.LeftUpperArm, HumanoidBones.LeftLowerArm, left);
+        SwingArm(p, stance, HumanoidBones.RightUpperArm, HumanoidBones.RightLowerArm, right);
+    });
+
+    static void SwingArm(PoseBuilder p, Pose stance, string upper, string lower, float forward)
+    {
+        var shoulder = stance[upper] ?? Quaternion.Identity;
+        p.Bone(upper, Quaternion.Concatenate(shoulder, Rx(-forward)));
+        if (forward < 0f) p.Bone(lower, Quaternion.Concatenate(stance[lower] ?? Quaternion.Identity, Rx(-forward * 0.8f)));
+    }
+
+    static Quaternion Rx(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * (MathF.PI / 180f));
 
     /// <summary>Sinks into the knees before take-off.</summary>
     public static readonly AnimationClip JumpPrep = Clip.Create("Jump.Prep", 0.1f)

@@ -47,6 +47,9 @@ public static class ArenaScene
 }
 
 /// <summary>Keeps three opponents on the practice ground and stands a beaten player back up.</summary>
+/// <remarks>A fallen enemy is benched and the one benched longest comes back in its place, revived rather than
+/// built again: practice goes on for hours, and a fight must not allocate. One spare is kept on the bench from
+/// the start, so the looks keep changing.</remarks>
 public sealed class PracticeDirector : Component
 {
     const float ReplaceAfter = 3.5f;
@@ -58,8 +61,17 @@ public sealed class PracticeDirector : Component
     CharacterControl?[] _posts = new CharacterControl?[3];
     Vector3[] _postPositions = new Vector3[3];
     float[] _downFor = new float[3];
+    readonly Queue<CharacterControl> _bench = new();
     float _playerDownFor;
     int _next;
+
+    /// <summary>Fighters waiting off the ground for their turn.</summary>
+    public int BenchCount => _bench.Count;
+
+    protected override void Start()
+    {
+        if (_bench.Count == 0 && Pool.Length > 0) _bench.Enqueue(Stage.BenchEnemy(Pool[_next++ % Pool.Length]));
+    }
 
     public void Spawn(int post, Vector3 at)
     {
@@ -72,7 +84,12 @@ public sealed class PracticeDirector : Component
         _postPositions[post] = at;
         _downFor[post] = 0f;
         Stage.Level._gameOver = false;
-        _posts[post] = Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
+        var enemy = _bench.Count > 0
+            ? Stage.ReturnEnemy(_bench.Dequeue(), at)
+            : Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
+        // Knocked back past the player's bounds, a practice opponent could never be reached again.
+        enemy._stayInStage = true;
+        _posts[post] = enemy;
     }
 
     protected override void Update()
@@ -84,7 +101,8 @@ public sealed class PracticeDirector : Component
             if (enemy is null || enemy._state != AnimStates.DEATH) continue;
             _downFor[i] += dt;
             if (_downFor[i] < ReplaceAfter) continue;
-            Stage.Remove(enemy);
+            Stage.Bench(enemy);
+            _bench.Enqueue(enemy);
             // Come back where the player is not standing.
             var at = _postPositions[i];
             if (Stage.Player is { } p && MathF.Abs(p.Transform.Position.Z - at.Z) < 1.5f) at.Z += 3f;

@@ -111,6 +111,31 @@ public sealed class ArenaStage
     /// <summary>Copies an enemy in at <paramref name="at"/>, facing the player, with its stats written.</summary>
     public CharacterControl SpawnEnemy(Template template, Vector3 at)
     {
+        var cc = MakeEnemy(template, at);
+        Enter(cc);
+        return cc;
+    }
+
+    /// <summary>Copies an enemy in, set up but inactive and out of the fight, for <see cref="ReturnEnemy"/>.</summary>
+    public CharacterControl BenchEnemy(Template template)
+    {
+        var cc = MakeEnemy(template, Vector3.Zero);
+        cc.GameObject.SetActive(false);
+        return cc;
+    }
+
+    /// <summary>Brings a fallen or benched enemy back at <paramref name="at"/> as a fresh one, with nothing built.</summary>
+    public CharacterControl ReturnEnemy(CharacterControl cc, Vector3 at)
+    {
+        cc.Transform.Position = at;
+        cc.GameObject.SetActive(true);
+        cc._enemyControl!.Revive();
+        Enter(cc);
+        return cc;
+    }
+
+    CharacterControl MakeEnemy(Template template, Vector3 at)
+    {
         var obj = Scene.Instantiate(template, at, Quaternion.Identity);
         var cc = obj.GetComponent<CharacterControl>()!;
         var enemy = obj.GetComponent<EnemyControl>()!;
@@ -118,17 +143,33 @@ public sealed class ArenaStage
         enemy.AwakeProc();
         enemy.SetValues();
         cc._dontRun = false;
+        return cc;
+    }
+
+    void Enter(CharacterControl cc)
+    {
         Level._currentEnemieCount++;
         Enemies.Add(cc);
         Camera.Opponents.Add(cc);
-        return cc;
     }
 
     /// <summary>Takes a fighter out of the fight for good (a dummy replaced, a body cleared away).</summary>
     public void Remove(CharacterControl fighter)
     {
+        Leave(fighter);
+        fighter.GameObject.Destroy();
+    }
+
+    /// <summary>Takes a fallen fighter out of the fight and out of sight, kept for <see cref="ReturnEnemy"/>.</summary>
+    public void Bench(CharacterControl fighter)
+    {
+        Leave(fighter);
+        fighter.GameObject.SetActive(false);
+    }
+
+    void Leave(CharacterControl fighter)
+    {
         Enemies.Remove(fighter);
         Camera.Opponents.Remove(fighter);
-        fighter.GameObject.Destroy();
     }
 }
