@@ -10,19 +10,23 @@ namespace Brawlwick.App.Drawing;
 /// Shapes turned into world-space triangles on the CPU and drawn in a few large dynamic meshes, so that a frame
 /// of hundreds of shapes costs a handful of draw calls. Vertices carry position, normal, colour and the
 /// emission (in the first texture coordinate). Meshes are made on first need and reused every frame after.
+/// A streaming batch draws each mesh as soon as it is full and hands it to the GPU at once, so a software
+/// rasteriser is already at work on it while the rest of the frame is still being built.
 /// </summary>
 sealed unsafe class GeometryBatch : IDisposable
 {
-    const int VertexCapacity = 65535; // 16-bit indices
-    const int TriangleCapacity = VertexCapacity * 2;
+    const int MaxVertices = 65535; // 16-bit indices
     /// <summary>Shapes smaller than this on screen (in pixels, across their longest half) are left out.</summary>
     const float MinPixels = 0.75f;
     /// <summary>Boxes and cylinders thinner than this on screen (in pixels) are drawn without their sides.</summary>
     const float FlatPixels = 0.75f;
 
     readonly ShapeLibrary _shapes;
+    readonly int _vertexCapacity;
+    readonly int _indexCapacity;
     readonly List<Mesh> _meshes = new();
     int _mesh = -1;
+    int _drawn;
     int _vertices;
     int _indices;
     float* _pos;
@@ -30,8 +34,16 @@ sealed unsafe class GeometryBatch : IDisposable
     byte* _col;
     float* _tex;
     ushort* _idx;
+    RlMaterial _streamMaterial;
+    bool _streaming;
 
-    public GeometryBatch(ShapeLibrary shapes) => _shapes = shapes;
+    /// <param name="meshVertices">Vertices in each mesh: what a streaming batch hands over at a time.</param>
+    public GeometryBatch(ShapeLibrary shapes, int meshVertices = MaxVertices)
+    {
+        _shapes = shapes;
+        _vertexCapacity = Math.Clamp(meshVertices, 1024, MaxVertices);
+        _indexCapacity = _vertexCapacity * 6;
+    }
 
     /// <summary>Shapes added since the last <see cref="Begin"/> (for the frame statistics).</summary>
     public int ShapeCount { get; private set; }
@@ -39,8 +51,13 @@ sealed unsafe class GeometryBatch : IDisposable
     public int VertexCount { get; private set; }
     public int TriangleCount { get; private set; }
 
-    public void Begin()
+    /// <summary>Starts a frame. With <paramref name="streaming"/>, every mesh that fills up is drawn at once
+    /// with <paramref name="material"/>, so GL's state must be set for it from here on.</summary>
+    public void Begin(bool streaming = false, RlMaterial material = default)
     {
+        _streaming = streaming;
+        _streamMaterial = material;
+        _drawn = 0;
         _mesh = -1;
         _vertices = _indices = 0;
         ShapeCount = 0;
@@ -84,9 +101,14 @@ sealed unsafe class GeometryBatch : IDisposable
             PrimitiveKind.Cylinder when view.PixelsAtNearest(centre, bound, sy) < FlatPixels => _shapes.Disc(level),
             _ => _shapes.Get(item.Kind, level),
         };
-        if (_vertices + shape.VertexCount > VertexCapacity || _indices + shape.IndexCount > TriangleCapacity * 3)
+        if (_vertices + shape.VertexCount > _vertexCapacity || _indices + shape.IndexCount > _indexCapacity)
         {
-            Upload();
+            Close();
+            if (_streaming)
+            {
+                DrawPending(_streamMaterial);
+                GpuFlush.Now();
+            }
             NextMesh();
         }
         ShapeCount++;
@@ -142,32 +164,34 @@ sealed unsafe class GeometryBatch : IDisposable
 
     static int Thinnest(float x, float y, float z) => x <= y && x <= z ? 0 : y <= z ? 1 : 2;
 
-    /// <summary>Uploads what was added and draws every mesh used this frame with <paramref name="material"/>.</summary>
+    /// <summary>Uploads what was added and draws every mesh not drawn yet this frame with <paramref name="material"/>.</summary>
     public void Draw(RlMaterial material)
     {
-        Upload();
-        for (int i = 0; i <= _mesh; i++)
+        Close();
+        DrawPending(material);
+    }
+
+    void DrawPending(RlMaterial material)
+    {
+        for (; _drawn <= _mesh; _drawn++)
         {
-            var mesh = _meshes[i];
+            var mesh = _meshes[_drawn];
             if (mesh.VertexCount == 0) continue;
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, mesh.VertexCount * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, mesh.VertexCount * 4, 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, mesh.VertexCount * 2 * sizeof(float), 0);
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices, mesh.TriangleCount * 3 * sizeof(ushort), 0);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
             DrawCalls++;
         }
     }
 
-    // The used counts are kept in the list's copy of the mesh, which is what Draw hands to raylib.
-    void Upload()
+    // The used counts are kept in the list's copy of the mesh, which is what Draw uploads and hands to raylib.
+    void Close()
     {
         if (_mesh < 0) return;
         var mesh = _meshes[_mesh];
-        if (_vertices > 0)
-        {
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, _pos, _vertices * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, _nrm, _vertices * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, _col, _vertices * 4, 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, _tex, _vertices * 2 * sizeof(float), 0);
-            Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], _idx, _indices * sizeof(ushort), 0);
-        }
         mesh.VertexCount = _vertices;
         mesh.TriangleCount = _indices / 3;
         _meshes[_mesh] = mesh;
@@ -186,9 +210,9 @@ sealed unsafe class GeometryBatch : IDisposable
         _vertices = _indices = 0;
     }
 
-    static Mesh CreateMesh()
+    Mesh CreateMesh()
     {
-        var mesh = new Mesh(VertexCapacity, TriangleCapacity);
+        var mesh = new Mesh(_vertexCapacity, _indexCapacity / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();

@@ -16,6 +16,9 @@ sealed class SceneDrawer : IDisposable
     public const float FarPlane = 400f;
     static readonly RlColor NoCameraColor = new(24, 26, 32, 255);
 
+    /// <summary>How much of the solid scene is handed to the GPU at a time (see <see cref="GeometryBatch"/>).</summary>
+    const int StreamedMeshVertices = 6144;
+
     readonly LitShader _shader = new();
     readonly GeometryBatch _solid;
     readonly GeometryBatch _translucent;
@@ -23,7 +26,7 @@ sealed class SceneDrawer : IDisposable
     public SceneDrawer()
     {
         var shapes = new ShapeLibrary();
-        _solid = new GeometryBatch(shapes);
+        _solid = new GeometryBatch(shapes, StreamedMeshVertices);
         _translucent = new GeometryBatch(shapes);
     }
 
@@ -45,11 +48,18 @@ sealed class SceneDrawer : IDisposable
         var clear = camera.ClearColor;
         Raylib.ClearBackground(new RlColor(clear.R, clear.G, clear.B, (byte)255));
 
-        _solid.Begin();
-        _translucent.Begin();
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var frustum = new ViewFrustum(camera.Position, camera.Target, camera.Up, camera.FieldOfView,
             width / MathF.Max(height, 1f), NearPlane, FarPlane, height);
+        var view = new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
+        Raylib.BeginMode3D(view);
+        _shader.SetFrame(camera.Position, registry.Lighting);
+        // Solid colours replace what is behind them; leaving blending on would make the rasteriser read every
+        // covered pixel back for nothing.
+        Rlgl.DisableColorBlend();
+        _solid.Begin(streaming: true, _shader.Material);
+        _translucent.Begin();
         var renderers = registry.Renderers;
         // Newest first: the fighters and effects of a scene are made after its street and stand in front of it,
         // so drawing them first lets the depth test skip the wall behind them.
@@ -62,14 +72,6 @@ sealed class SceneDrawer : IDisposable
                 else if (items[i].Color.A > 0) _translucent.Add(items[i], frustum);
             }
         }
-
-        var view = new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
-        Rlgl.SetClipPlanes(NearPlane, FarPlane);
-        Raylib.BeginMode3D(view);
-        _shader.SetFrame(camera.Position, registry.Lighting);
-        // Solid colours replace what is behind them; leaving blending on would make the rasteriser read every
-        // covered pixel back for nothing.
-        Rlgl.DisableColorBlend();
         _solid.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -78,6 +80,8 @@ sealed class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        // The rasteriser starts on the scene while the overlays are worked out.
+        GpuFlush.Now();
     }
 
     public void Dispose()
