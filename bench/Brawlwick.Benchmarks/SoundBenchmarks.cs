@@ -39,3 +39,38 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
         }
     }
 }
+
+/// <summary>The effects player under a brawl's load: frames of a fight in which four sounds start, on the
+/// ten-source pool and the silent mixer, against the same frames with no sound asked for.</summary>
+public sealed class SoundPlayersBenchmark : IBenchmark
+{
+    public string Name => "sound-players";
+
+    static readonly int[] Blows = [12, 1, 13, 0, 3, 11, 12, 8, 14, 1, 2, 9, 29, 12, 13, 0];
+
+    public void Run(BenchmarkReport report)
+    {
+        // The switches are read on every play; a memory store keeps the player's save folder out of it.
+        Brawlwick.Game.DataFunctions.Install(new Brawlwick.Engine.Storage.MemoryStore());
+        var world = new Brawlwick.Engine.Objects.World(7);
+        world.SceneManager.Register("Bench", _ => { });
+        var scene = world.SceneManager.LoadSceneNow("Bench");
+        var level = scene.CreateObject("Level");
+        var effects = level.AddComponent<Brawlwick.Game.Services.MakeNoise>();
+        var music = level.AddComponent<Brawlwick.Game.Services.GiveMeTheMusic>();
+        SoundLists.Prepare(SoundBank.Shared, effects, music);
+        music.PlayMusic(0);
+
+        int next = 0;
+        var (loud, _, loudBytes) = Measure.Repeat(() =>
+        {
+            for (int i = 0; i < 4; i++) effects.PlaySFX(Blows[next++ % Blows.Length]);
+            world.Step(1f / 60f);
+        }, samples: 3000, warmup: 300);
+        var (quiet, _, _) = Measure.Repeat(() => world.Step(1f / 60f), samples: 3000, warmup: 300);
+        report.Figure("frame with four sounds started", loud * 1000, "us");
+        report.Figure("frame with none", quiet * 1000, "us");
+        report.Figure("one sound started", (loud - quiet) * 1000 / 4, "us");
+        report.Figure("bytes per frame with four sounds", loudBytes, "B", limit: 0);
+    }
+}

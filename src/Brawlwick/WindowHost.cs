@@ -110,21 +110,31 @@ public static class WindowHost
     {
         int frames = options.Frames ?? BenchFrames;
         var times = new FrameTimes(frames);
+        // Where a frame goes: the world's step, the scene handed to GL, the overlays, and the swap (which waits for
+        // the rasteriser to finish the frame).
+        FrameTimes step = new(frames), scene = new(frames), overlay = new(frames), present = new(frames);
         long drawBytes = 0;
         for (int frame = -BenchWarmupFrames; frame < frames; frame++)
         {
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < layers.Count; i++) layers[i].BeforeFrame(world);
             world.Step(HeadlessHost.FrameTime);
+            long t1 = Stopwatch.GetTimestamp();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             drawer.Draw(world);
+            long t2 = Stopwatch.GetTimestamp();
             for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(world);
+            long t3 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame < 0) continue;
             drawBytes += allocated;
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            step.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            scene.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+            overlay.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+            present.Add(Stopwatch.GetElapsedTime(t3).TotalMilliseconds);
             if (Raylib.WindowShouldClose()) break;
         }
         double median = times.Percentile(0.5), p99 = times.Percentile(0.99);
@@ -133,6 +143,8 @@ public static class WindowHost
             $"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {times.Count} frames, {drawer.ShapeCount} shapes, {drawer.VertexCount} vertices, {drawer.TriangleCount} triangles in {drawer.DrawCalls} draw calls"));
         Console.WriteLine(string.Create(ci, $"bench: median frame {median:0.00} ms (limit {BenchMedianLimitMs} ms)"));
         Console.WriteLine(string.Create(ci, $"bench: p99 frame {p99:0.00} ms (limit {BenchP99LimitMs} ms)"));
+        Console.WriteLine(string.Create(ci,
+            $"bench: median step {step.Percentile(0.5):0.00} ms, scene {scene.Percentile(0.5):0.00} ms, overlay {overlay.Percentile(0.5):0.00} ms, present {present.Percentile(0.5):0.00} ms"));
         Console.WriteLine(string.Create(ci, $"bench: allocated while drawing {drawBytes / (double)Math.Max(1, times.Count):0.#} bytes per frame (limit 0)"));
         bool ok = median <= BenchMedianLimitMs && p99 <= BenchP99LimitMs && drawBytes == 0;
         Console.WriteLine(ok ? "bench: ok" : "bench: OVER");

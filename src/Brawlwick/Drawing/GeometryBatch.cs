@@ -17,8 +17,10 @@ sealed unsafe class GeometryBatch : IDisposable
     const int TriangleCapacity = VertexCapacity * 2;
     /// <summary>Shapes smaller than this on screen (in pixels, across their longest half) are left out.</summary>
     const float MinPixels = 0.75f;
+    /// <summary>Boxes and cylinders thinner than this on screen (in pixels) are drawn without their sides.</summary>
+    const float FlatPixels = 0.75f;
 
-    readonly PrimitiveGeometry[] _shapes;
+    readonly ShapeLibrary _shapes;
     readonly List<Mesh> _meshes = new();
     int _mesh = -1;
     int _vertices;
@@ -29,7 +31,7 @@ sealed unsafe class GeometryBatch : IDisposable
     float* _tex;
     ushort* _idx;
 
-    public GeometryBatch(PrimitiveGeometry[] shapes) => _shapes = shapes;
+    public GeometryBatch(ShapeLibrary shapes) => _shapes = shapes;
 
     /// <summary>Shapes added since the last <see cref="Begin"/> (for the frame statistics).</summary>
     public int ShapeCount { get; private set; }
@@ -74,7 +76,14 @@ sealed unsafe class GeometryBatch : IDisposable
         var levels = PrimitiveGeometry.LevelMinPixels;
         int level = 0;
         while (level < levels.Length - 1 && pixels < levels[level]) level++;
-        var shape = _shapes[(int)item.Kind * PrimitiveGeometry.Levels + level];
+        var shape = item.Kind switch
+        {
+            PrimitiveKind.Box when Thinnest(sx, sy, sz) is var axis
+                && view.PixelsAtNearest(centre, bound, axis switch { 0 => sx, 1 => sy, _ => sz }) < FlatPixels
+                => _shapes.Plate(axis),
+            PrimitiveKind.Cylinder when view.PixelsAtNearest(centre, bound, sy) < FlatPixels => _shapes.Disc(level),
+            _ => _shapes.Get(item.Kind, level),
+        };
         if (_vertices + shape.VertexCount > VertexCapacity || _indices + shape.IndexCount > TriangleCapacity * 3)
         {
             Upload();
@@ -130,6 +139,8 @@ sealed unsafe class GeometryBatch : IDisposable
         }
         TriangleCount += (_indices - firstIndex) / 3;
     }
+
+    static int Thinnest(float x, float y, float z) => x <= y && x <= z ? 0 : y <= z ? 1 : 2;
 
     /// <summary>Uploads what was added and draws every mesh used this frame with <paramref name="material"/>.</summary>
     public void Draw(RlMaterial material)

@@ -27,18 +27,25 @@ sealed class PrimitiveGeometry
     public int IndexCount => Indices.Length;
 
     /// <summary>Levels of detail, finest first: round shapes that cover fewer pixels get fewer triangles.</summary>
-    public const int Levels = 4;
+    public const int Levels = 6;
 
-    /// <summary>The smallest radius on screen, in pixels, at which each level is used.</summary>
-    public static ReadOnlySpan<float> LevelMinPixels => [36f, 16f, 8f, 0f];
+    /// <summary>
+    /// The smallest radius on screen, in pixels, at which each level is used. Below 8 pixels each level keeps the
+    /// outline within about a pixel of the true circle; every triangle costs a software rasteriser far more than
+    /// its few pixels, so small shapes get no more than that.
+    /// </summary>
+    public static ReadOnlySpan<float> LevelMinPixels => [36f, 16f, 8f, 5.5f, 3.2f, 0f];
+
+    /// <summary>Slices round a cylinder at each level.</summary>
+    public static ReadOnlySpan<int> CylinderSlices => [20, 12, 7, 6, 5, 4];
 
     /// <summary>Every kind at every level: <c>[kind * Levels + level]</c>. Flat shapes are the same at each level.</summary>
     public static PrimitiveGeometry[] CreateAll()
     {
         var all = new PrimitiveGeometry[Enum.GetValues<PrimitiveKind>().Length * Levels];
-        ReadOnlySpan<(int Rings, int Slices)> sphere = [(10, 16), (6, 10), (4, 7), (3, 6)];
-        ReadOnlySpan<(int Rings, int Slices)> capsule = [(8, 14), (6, 9), (4, 6), (2, 6)];
-        ReadOnlySpan<int> cylinder = [20, 12, 7, 5];
+        ReadOnlySpan<(int Rings, int Slices)> sphere = [(10, 16), (6, 10), (4, 7), (3, 6), (3, 5), (2, 4)];
+        ReadOnlySpan<(int Rings, int Slices)> capsule = [(8, 14), (6, 9), (4, 6), (2, 6), (2, 5), (2, 4)];
+        var cylinder = CylinderSlices;
         var box = Box();
         var plane = Plane();
         for (int level = 0; level < Levels; level++)
@@ -53,6 +60,15 @@ sealed class PrimitiveGeometry
         }
         return all;
     }
+
+    /// <summary>
+    /// A box without the four sides along <paramref name="axis"/> (0 x, 1 y, 2 z): all that shows of a box too thin
+    /// on screen for its sides to cover a pixel.
+    /// </summary>
+    public static PrimitiveGeometry Plate(int axis) => Box(axis);
+
+    /// <summary>The two ends of a cylinder of <paramref name="slices"/>, for one too flat for its side to show.</summary>
+    public static PrimitiveGeometry Disc(int slices) => Cylinder(slices, withSide: false);
 
     sealed class Builder
     {
@@ -86,12 +102,14 @@ sealed class PrimitiveGeometry
         public PrimitiveGeometry Done() => new(P, N, S, I);
     }
 
-    static PrimitiveGeometry Box()
+    static PrimitiveGeometry Box(int onlyAxis = -1)
     {
         var b = new Builder();
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
+        for (int face = 0; face < axes.Length; face++)
         {
+            if (onlyAxis >= 0 && face / 2 != onlyAxis) continue;
+            var n = axes[face];
             // Two axes spanning the face, with u x v = n so the corners run counter-clockwise seen from outside.
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
@@ -118,18 +136,18 @@ sealed class PrimitiveGeometry
         return b.Done();
     }
 
-    static PrimitiveGeometry Cylinder(int slices)
+    static PrimitiveGeometry Cylinder(int slices, bool withSide = true)
     {
         var b = new Builder();
         int side = b.P.Count;
-        for (int s = 0; s < slices; s++)
+        for (int s = 0; s < slices && withSide; s++)
         {
             float a = s * MathF.Tau / slices;
             var n = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             b.Vertex(n * 0.5f + new Vector3(0f, -0.5f, 0f), n);
             b.Vertex(n * 0.5f + new Vector3(0f, 0.5f, 0f), n);
         }
-        for (int s = 0; s < slices; s++)
+        for (int s = 0; s < slices && withSide; s++)
         {
             int i = side + s * 2, j = side + (s + 1) % slices * 2;
             b.Quad(i, i + 1, j + 1, j);
@@ -194,4 +212,25 @@ sealed class PrimitiveGeometry
         }
         return b.Done();
     }
+}
+
+/// <summary>Every unit shape a batch draws from, made once: each kind at each level, and the flat stand-ins for
+/// boxes and cylinders too thin on screen to show their sides.</summary>
+sealed class ShapeLibrary
+{
+    readonly PrimitiveGeometry[] _shapes = PrimitiveGeometry.CreateAll();
+    readonly PrimitiveGeometry[] _plates = [PrimitiveGeometry.Plate(0), PrimitiveGeometry.Plate(1), PrimitiveGeometry.Plate(2)];
+    readonly PrimitiveGeometry[] _discs = new PrimitiveGeometry[PrimitiveGeometry.Levels];
+
+    public ShapeLibrary()
+    {
+        for (int level = 0; level < _discs.Length; level++) _discs[level] = PrimitiveGeometry.Disc(PrimitiveGeometry.CylinderSlices[level]);
+    }
+
+    public PrimitiveGeometry Get(PrimitiveKind kind, int level) => _shapes[(int)kind * PrimitiveGeometry.Levels + level];
+
+    /// <summary>A box with only its two faces across <paramref name="axis"/> (0 x, 1 y, 2 z).</summary>
+    public PrimitiveGeometry Plate(int axis) => _plates[axis];
+
+    public PrimitiveGeometry Disc(int level) => _discs[level];
 }

@@ -22,7 +22,7 @@ sealed class SceneDrawer : IDisposable
 
     public SceneDrawer()
     {
-        var shapes = PrimitiveGeometry.CreateAll();
+        var shapes = new ShapeLibrary();
         _solid = new GeometryBatch(shapes);
         _translucent = new GeometryBatch(shapes);
     }
@@ -67,8 +67,12 @@ sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
         _shader.SetFrame(camera.Position, registry.Lighting);
+        // Solid colours replace what is behind them; leaving blending on would make the rasteriser read every
+        // covered pixel back for nothing.
+        Rlgl.DisableColorBlend();
         _solid.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         _translucent.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();

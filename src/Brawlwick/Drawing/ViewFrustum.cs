@@ -41,6 +41,11 @@ readonly struct ViewFrustum
     public float Pixels(Vector3 centre, float length) =>
         length * PixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(centre, Position), 0.1f);
 
+    /// <summary>Roughly how many pixels a length covers at the nearest point of a sphere round
+    /// <paramref name="centre"/> (so a long shape is judged by its near end).</summary>
+    public float PixelsAtNearest(Vector3 centre, float radius, float length) =>
+        length * PixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(centre, Position) - radius, 0.1f);
+
     static float Distance(in Plane p, Vector3 point) => Vector3.Dot(p.Normal, point) + p.D;
 
     static Plane Normalized(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));

@@ -22,13 +22,17 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
     readonly Font _font;
     readonly bool _ownsFont;
     readonly float _spacing;
+    readonly Rectangle? _white;
+    Texture2D _savedShapesTexture;
+    Rectangle _savedShapesRect;
     int _clipDepth;
 
-    RaylibUIPainter(Font font, bool ownsFont, float spacing)
+    RaylibUIPainter(Font font, bool ownsFont, float spacing, Rectangle? white = null)
     {
         _font = font;
         _ownsFont = ownsFont;
         _spacing = spacing;
+        _white = white;
     }
 
     /// <summary>Loads the font (the window must be open).</summary>
@@ -40,13 +44,36 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
             var font = Raylib.LoadFontEx(path, FontBaseSize, null!, 0);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
+                var white = AddWhiteBlock(ref font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Log.Info($"UI font: {path}");
-                return new RaylibUIPainter(font, ownsFont: true, spacing: 0.01f);
+                return new RaylibUIPainter(font, ownsFont: true, spacing: 0.01f, white);
             }
         }
         Log.Warn("UI: no TTF font found with fc-match; texts use the built-in font.");
         return new RaylibUIPainter(Raylib.GetFontDefault(), ownsFont: false, spacing: 0.1f);
+    }
+
+    /// <summary>
+    /// Puts a white block below the glyphs of the font's atlas. Shapes are then drawn from the same texture as
+    /// the text, so a whole UI goes to GL in a few draw calls instead of one at every change between a shape and
+    /// a text. Null when the atlas cannot be read back.
+    /// </summary>
+    static Rectangle? AddWhiteBlock(ref Font font)
+    {
+        const int Block = 8;
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (image.Width == 0 || image.Height == 0) return null;
+        int top = image.Height;
+        Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + Block, 0, 0, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawRectangle(ref image, 0, top, Block, Block, Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return null;
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
+        // The middle of the block, so that filtering never reaches the glyphs or the transparent border.
+        return new Rectangle(Block / 4f, top + Block / 4f, Block / 2f, Block / 2f);
     }
 
     /// <summary>Starts a UI pass: both windings of a polygon fill, and no clip is open.</summary>
@@ -55,6 +82,12 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _clipDepth = 0;
+        if (_white is { } white)
+        {
+            _savedShapesTexture = Raylib.GetShapesTexture();
+            _savedShapesRect = Raylib.GetShapesTextureRectangle();
+            Raylib.SetShapesTexture(_font.Texture, white);
+        }
     }
 
     public void End()
@@ -62,6 +95,7 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
         while (_clipDepth > 0) PopClip();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (_white is not null) Raylib.SetShapesTexture(_savedShapesTexture, _savedShapesRect);
     }
 
     static Color C(EngineColor c) => new(c.R, c.G, c.B, c.A);

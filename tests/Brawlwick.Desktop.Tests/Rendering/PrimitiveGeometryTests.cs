@@ -6,10 +6,19 @@ namespace Brawlwick.Desktop.Tests.Rendering;
 
 public class PrimitiveGeometryTests
 {
+    /// <summary>Every level of every kind, then the flat stand-ins (the box's three plates, a disc per level).</summary>
+    static List<PrimitiveGeometry> Everything()
+    {
+        var all = new List<PrimitiveGeometry>(PrimitiveGeometry.CreateAll());
+        for (int axis = 0; axis < 3; axis++) all.Add(PrimitiveGeometry.Plate(axis));
+        foreach (int slices in PrimitiveGeometry.CylinderSlices) all.Add(PrimitiveGeometry.Disc(slices));
+        return all;
+    }
+
     public static TheoryData<int> Shapes()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < PrimitiveGeometry.CreateAll().Length; i++) data.Add(i);
+        for (int i = 0; i < Everything().Count; i++) data.Add(i);
         return data;
     }
 
@@ -17,7 +26,7 @@ public class PrimitiveGeometryTests
     [MemberData(nameof(Shapes))]
     public void Every_triangle_winds_counter_clockwise_seen_from_outside(int index)
     {
-        var shape = PrimitiveGeometry.CreateAll()[index];
+        var shape = Everything()[index];
         Assert.True(shape.IndexCount % 3 == 0 && shape.IndexCount > 0);
         Assert.True(shape.VertexCount <= ushort.MaxValue);
         for (int i = 0; i < shape.IndexCount; i += 3)
@@ -40,6 +49,17 @@ public class PrimitiveGeometryTests
             for (int level = 1; level < PrimitiveGeometry.Levels; level++)
                 Assert.True(all[(int)kind * PrimitiveGeometry.Levels + level].IndexCount
                             < all[(int)kind * PrimitiveGeometry.Levels + level - 1].IndexCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_plate_keeps_only_the_two_faces_across_its_axis(int axis)
+    {
+        var plate = PrimitiveGeometry.Plate(axis);
+        Assert.Equal(4, plate.IndexCount / 3);
+        foreach (var n in plate.Normals) Assert.Equal(1f, MathF.Abs(axis switch { 0 => n.X, 1 => n.Y, _ => n.Z }));
     }
 
     static Vector3 Place(PrimitiveGeometry shape, int i) => shape.Positions[i] + new Vector3(0f, 0.7f * shape.Side[i], 0f);

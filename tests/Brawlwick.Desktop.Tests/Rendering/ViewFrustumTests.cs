@@ -26,4 +26,14 @@ public class ViewFrustumTests
         float halfHeight = MathF.Tan(20f * MathF.PI / 180f) * 10f;
         Assert.Equal(360f, View.Pixels(new Vector3(0f, 2f, 0f), halfHeight), 1f);
     }
+
+    [Fact]
+    public void A_long_shape_is_judged_by_its_near_end()
+    {
+        // A strip 20 m long whose centre is 10 m away reaches to the camera: a hair's width there is more than a
+        // pixel, though at its centre it would be far less.
+        var centre = new Vector3(0f, 2f, 0f);
+        Assert.True(View.Pixels(centre, 0.005f) < 0.5f);
+        Assert.True(View.PixelsAtNearest(centre, 9.8f, 0.005f) > 1f);
+    }
 }

@@ -65,6 +65,81 @@ public sealed class InputSystemTests
         Assert.False(input.GetKeyUp(Key.Z));
     }
 
+    static readonly Key[] GameKeys = { Key.Up, Key.Down, Key.Left, Key.Right, Key.Z, Key.X, Key.C, Key.V, Key.Space, Key.P, Key.Escape };
+
+    static void AssertOnlyHeld(InputSystem input, Key key, string device)
+    {
+        foreach (var other in GameKeys) Assert.True(input.GetKey(other) == (other == key), $"{device}: {other}");
+    }
+
+    [Theory]
+    [InlineData(Key.Z, InputNames.Punch, GamepadButton.West)]
+    [InlineData(Key.X, InputNames.Kick, GamepadButton.North)]
+    [InlineData(Key.C, InputNames.Grab, GamepadButton.East)]
+    [InlineData(Key.V, InputNames.Guard, GamepadButton.RightShoulder)]
+    [InlineData(Key.Space, InputNames.Jump, GamepadButton.South)]
+    [InlineData(Key.P, InputNames.PowerUp, GamepadButton.RightTrigger)]
+    [InlineData(Key.Escape, InputNames.Pause, GamepadButton.Start)]
+    public void Each_button_of_the_game_is_the_same_key_from_the_keyboard_the_gamepad_and_the_touch_kit(Key key,
+        string name, GamepadButton button)
+    {
+        foreach (var device in Enum.GetValues<Device>())
+        {
+            var world = new World();
+            var input = InputSystem.Install(world);
+            input.Raw.GamepadConnected = true;
+            void Hold(bool down)
+            {
+                if (device == Device.Keyboard) input.Raw.SetKey(key, down);
+                else if (device == Device.Gamepad) input.Raw.SetButton(button, down);
+                else input.SetTouchKey(key, down);
+            }
+
+            Hold(true);
+            world.Step(Frame);
+            Assert.True(input.GetKeyDown(key), device.ToString());
+            Assert.True(input.GetButton(name), device.ToString());
+            AssertOnlyHeld(input, key, device.ToString());
+            Assert.Equal(Vector2.Zero, input.Axes);
+
+            Hold(false);
+            world.Step(Frame);
+            Assert.True(input.GetButtonUp(name), device.ToString());
+        }
+    }
+
+    public enum Lean { Keys, DPad, GamepadStick, TouchStick }
+
+    [Theory]
+    [InlineData(Key.Up, GamepadButton.DPadUp, 0f, 1f)]
+    [InlineData(Key.Down, GamepadButton.DPadDown, 0f, -1f)]
+    [InlineData(Key.Left, GamepadButton.DPadLeft, -1f, 0f)]
+    [InlineData(Key.Right, GamepadButton.DPadRight, 1f, 0f)]
+    public void Each_direction_moves_the_same_axis_and_presses_the_same_arrow_from_every_device(Key arrow,
+        GamepadButton pad, float x, float y)
+    {
+        foreach (var lean in Enum.GetValues<Lean>())
+        {
+            var world = new World();
+            var input = InputSystem.Install(world);
+            input.Raw.GamepadConnected = true;
+            int stick = input.OpenStick();
+            switch (lean)
+            {
+                case Lean.Keys: input.Raw.SetKey(arrow, true); break;
+                case Lean.DPad: input.Raw.SetButton(pad, true); break;
+                case Lean.GamepadStick: input.Raw.LeftStick = new Vector2(x, y); break;
+                case Lean.TouchStick: input.SetStick(stick, new Vector2(x, y)); break;
+            }
+            world.Step(Frame);
+
+            Assert.True(input.GetKeyDown(arrow), lean.ToString());
+            AssertOnlyHeld(input, arrow, lean.ToString());
+            Assert.Equal(x, input.GetAxis(InputNames.KeyboardLeftRight), 0.001f);
+            Assert.Equal(y, input.GetAxis(InputNames.KeyboardUpDown), 0.001f);
+        }
+    }
+
     [Fact]
     public void A_question_early_in_the_frame_and_one_late_see_the_same_press()
     {

@@ -67,15 +67,19 @@ public sealed class TouchKitTests
         Assert.Equal(0f, ui.Input.GetAxis(InputNames.Horizontal));
     }
 
-    [Fact]
-    public void Sliding_off_a_button_lets_its_key_go()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the mouse is a touch too
+    public void Sliding_off_a_button_lets_its_key_go(bool mouse)
     {
         var (ui, _, punch) = Kit(JoystickStyle.Fixed);
         var center = punch.Rect.Rect.Center;
-        ui.Touch((3, center));
+        if (mouse) ui.Mouse(center, true);
+        else ui.Touch((3, center));
         ui.Step();
         Assert.True(ui.Input.GetKey(Key.Z));
-        ui.Touch((3, new Vector2(640, 100)));
+        if (mouse) ui.Mouse(new Vector2(640, 100), true);
+        else ui.Touch((3, new Vector2(640, 100)));
         ui.Step();
         Assert.False(ui.Input.GetKey(Key.Z));
     }

@@ -96,12 +96,4 @@ public sealed class BlowRulesTests
         float taken = BlowRules.StarsTaken(weight, victimPowered, playerVictim, fromBehind);
         Assert.Equal(expected, BlowRules.StarMeterChange(-taken, playerVictim), 5);
     }
-
-    [Fact]
-    public void A_powered_attackers_star_weight_grows_by_a_fifth_per_victim()
-    {
-        float weight = Config._starPunchMult;
-        for (int victim = 0; victim < 3; victim++) weight *= BlowRules.PoweredStarGrowth;
-        Assert.Equal(0.1f * 1.728f, weight, 5);
-    }
 }

@@ -27,8 +27,10 @@ public sealed class FighterControllerTests
 
         player.Transform.Position = new Vector3(0f, 0f, 40f); // past the street's end
         Assert.Equal(0f, player.DistanceToGround());
+        Assert.False(player.CantJump());
         player.Transform.Position = new Vector3(0f, 10.5f, 0f);
         Assert.Equal(0f, player.DistanceToGround());
+        Assert.False(player.CantJump());
     }
 
     [Theory]
@@ -49,23 +51,30 @@ public sealed class FighterControllerTests
         Assert.Equal(expected, player._state);
     }
 
-    [Fact]
-    public void Clamping_keeps_the_player_on_the_bounds_and_other_stage_fighters_one_inside()
+    [Theory]
+    // the player, stays in the stage, clamping on, duel | from x, z || to x, z (depth bounds -2..2, view -5..5)
+    [InlineData(true, true, true, false, 3f, 9f, 2f, 5f)]      // the player rests on the bounds
+    [InlineData(true, true, true, false, -3f, -9f, -2f, -5f)]
+    [InlineData(false, true, true, false, -3f, 9f, -2f, 4f)]   // other stage fighters stay one inside
+    [InlineData(false, true, true, false, 3f, -9f, 2f, -4f)]
+    [InlineData(false, false, true, false, 3f, 9f, 2f, 9f)]    // everyone keeps to the depth of the street
+    [InlineData(true, true, false, false, 3f, 9f, 3f, 9f)]     // until the level stops clamping
+    [InlineData(true, true, true, true, 3f, 9f, 3f, 9f)]       // and never in the duel
+    public void Clamping_keeps_the_player_on_the_bounds_and_other_stage_fighters_one_inside(bool isPlayer,
+        bool stayInStage, bool clamping, bool duel, float x, float z, float clampedX, float clampedZ)
     {
-        var player = _stage.Player(z: 0f);
-        var boss = _stage.Enemy(z: 3f);
-        player._stayInStage = boss._stayInStage = true;
-        _stage.Level._clampCharacterPositions = true;
+        var fighter = isPlayer ? _stage.Player(z: 0f) : _stage.Enemy(z: 0f);
+        fighter._stayInStage = stayInStage;
         _stage.Level._left = -5f;
         _stage.Level._right = 5f;
         _stage.Settle();
+        _stage.Level._clampCharacterPositions = clamping;
+        _stage.Level.multiplayer = duel;
 
-        player.Transform.Position = new Vector3(3f, 0f, 9f);
-        boss.Transform.Position = new Vector3(-3f, 0f, 9f);
+        fighter.Transform.Position = new Vector3(x, 0f, z);
         _stage.Run(FighterStage.Frame);
 
-        Assert.Equal(new Vector2(2f, 5f), new Vector2(player.Transform.Position.X, player.Transform.Position.Z));
-        Assert.Equal(new Vector2(-2f, 4f), new Vector2(boss.Transform.Position.X, boss.Transform.Position.Z));
+        Assert.Equal(new Vector2(clampedX, clampedZ), new Vector2(fighter.Transform.Position.X, fighter.Transform.Position.Z));
     }
 
     [Fact]
@@ -137,6 +146,8 @@ public sealed class FighterControllerTests
         copy._playerControl!.mOpp = true;
         copy._maximumHealth = copy._currentHealth = copy._localCurrentHealth = 10f;
 
+        copy.SetHealth(-6f); // a local guess of a half or a third of the blow
+        Assert.Contains(copy._localCurrentHealth, new[] { 7f, 8f });
         for (int i = 0; i < 20; i++) copy.SetHealth(-4f);
         Assert.Equal(1f, copy._localCurrentHealth);
         Assert.Equal(10f, copy._currentHealth);
@@ -263,6 +274,41 @@ public sealed class FighterControllerTests
     }
 
     [Fact]
+    public void Playing_a_record_sets_its_states_speed_mirror_clip_and_trigger_and_an_absent_record_nothing()
+    {
+        var enemy = _stage.Enemy();
+        var animator = AnimatorOf(enemy);
+        var clip = new AnimationClip("Hook", 0.5f, loop: false);
+        enemy._powerUpSpeedMultiplyer = 1.2f;
+
+        enemy.SetAnimationState(FighterAnimation.Attack, new AnimationO(clip) { _animationSpeed = 1.5f, _mirrorAnimation = true });
+
+        Assert.Equal(1.8f, animator.GetFloat(FighterAnimation.Attack + "Speed"), 4);
+        Assert.True(animator.GetBool(FighterAnimation.Attack + "Mirror"));
+        Assert.Same(clip, animator.GetOverride(FighterAnimation.Attack));
+        Assert.True(animator.GetTrigger(FighterAnimation.Attack));
+
+        animator.ResetTrigger(FighterAnimation.Attack);
+        enemy.SetAnimationState(FighterAnimation.Attack, null);
+        Assert.False(animator.GetTrigger(FighterAnimation.Attack));
+        Assert.Same(clip, animator.GetOverride(FighterAnimation.Attack));
+    }
+
+    [Fact]
+    public void A_fighters_own_hit_effect_replays_with_the_common_one()
+    {
+        var enemy = _stage.Enemy(z: 3f);
+        var own = _stage.Scene.CreateObject("Sparks");
+        own.SetActive(false);
+        enemy._customHitEffect = own;
+
+        enemy.ShowHitEffect(1.1f);
+
+        Assert.True(own.ActiveSelf);
+        Assert.Equal(enemy.Transform.Position + new Vector3(0f, 1.1f, 0f), own.Transform.Position);
+    }
+
+    [Fact]
     public void The_hit_and_back_to_idle_events_reach_the_controller()
     {
         var player = _stage.Player();
@@ -291,32 +337,72 @@ public sealed class FighterControllerTests
         Assert.Equal(AnimStates.POWERINGUP, enemy._state);
     }
 
+    [Theory]
+    [InlineData(1, 180f, 0f)]
+    [InlineData(-1, 0f, 180f)]
+    public void The_lock_event_after_a_backward_attack_turns_the_model_to_the_new_facing_at_once(int facing, float before,
+        float after)
+    {
+        var player = _stage.Player();
+        var events = player.GetComponentInChildren<AnimationEvents>()!;
+        player._backAttack = player._attackLock = player._flyingAttack = true;
+        player._direction = facing;
+        player._rot = before;
+        player._animatorTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, before * MathF.PI / 180f);
+
+        events.OnAnimationEvent(new AnimationEvent("AttackLock", 0f));
+
+        Assert.Equal((false, false, false, after), (player._attackLock, player._flyingAttack, player._backAttack, player._rot));
+        Assert.Equal(facing, Vector3.Transform(Vector3.UnitZ, player._animatorTransform.LocalRotation).Z, 3); // the model faces it
+    }
+
+    [Theory]
+    // event, on the player || effect replayed, its height, haptic pulses
+    [InlineData("ShowHitEffect", true, "HitEffect", 1.3f, 0)]
+    [InlineData("ShowDefendEffect", false, "DefendEffect", 1.3f, 0)]
+    [InlineData("ShowDustEffectJump", true, "DustEffectJump", 0f, 0)]
+    [InlineData("ShowDustEffectLand", true, "DustEffectLand", 0f, 1)]
+    [InlineData("ShowDustEffectLand", false, "DustEffectLand", 0f, 0)] // only the player's fighter vibrates
+    [InlineData("Drop", false, "DustEffectLand", 0f, 0)]
+    [InlineData("AddForce", true, "", 0f, 0)]                          // changes nothing
+    public void Effect_events_replay_their_effect_at_the_fighter(string name, bool onPlayer, string effect, float height,
+        int pulses)
+    {
+        foreach (var resource in new[] { "HitEffect", "DefendEffect", "DustEffectJump", "DustEffectLand" })
+            _stage.World.Resources.Register(new Template(resource, scene => scene.CreateObject(resource)));
+        var fighter = onPlayer ? _stage.Player(z: 2f) : _stage.Enemy(z: 2f);
+        _stage.Settle();
+        var effects = new[] { fighter.HitEffect!, fighter.DefendEffect!, fighter.DustEffectJump!, fighter.DustEffectLand! };
+        int pulsesBefore = _stage.Vibration._pulseCount;
+        var place = fighter.Transform.Position;
+        var velocity = fighter.GetComponent<Rigidbody>()!.Velocity;
+        var state = fighter._state;
+
+        fighter.GetComponentInChildren<AnimationEvents>()!.OnAnimationEvent(new AnimationEvent(name, 0f, FloatArgument: height));
+
+        foreach (var e in effects)
+        {
+            Assert.Equal(e.Name == effect, e.ActiveSelf);
+            if (e.ActiveSelf) Assert.Equal(place + new Vector3(0f, height, 0f), e.Transform.Position);
+        }
+        Assert.Equal(pulses, _stage.Vibration._pulseCount - pulsesBefore);
+        Assert.Equal((place, velocity, state), (fighter.Transform.Position, fighter.GetComponent<Rigidbody>()!.Velocity, fighter._state));
+    }
+
     [Fact]
     public void Clip_events_reach_the_controller_by_name()
     {
         var player = _stage.Player();
         var events = player.GetComponentInChildren<AnimationEvents>()!;
-        player._backAttack = true;
-        player._attackLock = true;
-        player._direction = -1;
-
-        events.OnAnimationEvent(new AnimationEvent("AttackLock", 0f));
-        Assert.False(player._attackLock);
-        Assert.Equal(180f, player._rot);
-
-        int pulses = _stage.Vibration._pulseCount;
-        events.OnAnimationEvent(new AnimationEvent("ShowDustEffectJump", 0f));
-        Assert.Equal(pulses, _stage.Vibration._pulseCount);
-        events.OnAnimationEvent(new AnimationEvent("ShowDustEffectLand", 0f));
-        Assert.Equal(pulses + 1, _stage.Vibration._pulseCount);
 
         events.OnAnimationEvent(new AnimationEvent("Drop", 0f));
         Assert.Equal(9, _stage.Noise.Recent(0));
         Assert.Equal(11, _stage.Noise.Recent(1));
         events.OnAnimationEvent(new AnimationEvent("PlaySFX", 0f, IntArgument: 33));
         Assert.Equal(33, _stage.Noise.Recent(0));
-        events.OnAnimationEvent(new AnimationEvent("AddForce", 0f));
+        int sounds = _stage.Noise.PlayedCount;
         events.OnAnimationEvent(new AnimationEvent("NoSuchEvent", 0f));
+        Assert.Equal(sounds, _stage.Noise.PlayedCount);
     }
 
     [Fact]

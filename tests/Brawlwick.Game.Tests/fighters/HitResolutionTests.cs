@@ -25,6 +25,34 @@ public sealed class HitResolutionTests
         _player.AttackLock();
     }
 
+    [Theory]
+    // what stands where (depth x, along z), the player's facing || found by a blow reaching 1.2 (depth ±1.5)
+    [InlineData("enemy", 0f, 1f, 1, true)]
+    [InlineData("enemy", 0f, 1.8f, 1, false)]  // beyond the reach
+    [InlineData("enemy", 0f, -1f, 1, false)]   // behind
+    [InlineData("enemy", 0f, -1f, -1, true)]   // ahead once the player turns
+    [InlineData("enemy", 1.4f, 1f, 1, true)]   // deep in the lane, still within the depth
+    [InlineData("enemy", 2.2f, 1f, 1, false)]  // deeper than the box
+    [InlineData("friend", 0f, 1f, 1, false)]   // the player's own side is never struck
+    [InlineData("crate", 0f, 1f, 1, true)]
+    public void The_hit_box_finds_the_opposing_side_and_crates_from_the_fighter_to_its_reach(string what, float x,
+        float z, int facing, bool found)
+    {
+        var target = what switch
+        {
+            "enemy" => _stage.Enemy(z: z).GameObject,
+            "friend" => _stage.Driverless(z, Layers.Player).GameObject,
+            _ => _stage.Crate(z).GameObject,
+        };
+        target.Transform.Position = target.Transform.Position with { X = x };
+        _player._direction = facing;
+
+        var inBox = _player.DrawHitBox(new Vector2(1.2f, 0.5f));
+
+        Assert.Equal(found ? 1 : 0, inBox.Length);
+        if (found) Assert.Same(target, inBox[0].GameObject);
+    }
+
     [Fact]
     public void A_chain_advances_on_each_landed_blow_and_a_miss_breaks_it()
     {

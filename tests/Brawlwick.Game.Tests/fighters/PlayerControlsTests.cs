@@ -45,9 +45,14 @@ public sealed class PlayerControlsTests
         Assert.Equal(-facing, _player._direction);
         Assert.True(_player._backAttack);
         var before = _player.Transform.Position;
-        _stage.Controls.SetAxis(PlayerControl.LeftRightAxis, 1f);
+        _stage.Controls.SetAxis(PlayerControl.LeftRightAxis, facing); // the stick pulled back the other way
         Frame();
-        Assert.Equal(before.Z, _player.Transform.Position.Z, 3); // no walking until the lock is released
+        Assert.Equal(before.Z, _player.Transform.Position.Z, 3); // no walking or turning until the lock is released
+        Assert.Equal(-facing, _player._direction);
+
+        _player.AttackLock();
+        Frame();
+        Assert.Equal(facing, _player._direction);
     }
 
     [Theory]
@@ -101,8 +106,9 @@ public sealed class PlayerControlsTests
     public void Punch_punch_kick_asks_for_combo_112_and_a_fighter_without_it_kicks()
     {
         var step = new ComboMovement { _delay = 0.2f, _attack = FighterStage.Blow() };
-        _player._combo = new ComboSet { _combos = new[] { new ComboO { _comboIndex = 112,
-            _movementSets = new[] { new ComboMovementSet { _movements = new[] { step } } } } } };
+        ComboO Combo(int index) => new() { _comboIndex = index,
+            _movementSets = new[] { new ComboMovementSet { _movements = new[] { step } } } };
+        _player._combo = new ComboSet { _combos = new[] { Combo(112), Combo(1234) } }; // four presses are too many
 
         Frame(Key.Z);
         _player.AttackLock();
@@ -125,8 +131,12 @@ public sealed class PlayerControlsTests
         Frame(Key.V, Key.Z);
         Assert.Equal(AnimStates.DEFENCE, _player._state);
         Assert.Null(_player._currentAttackObject);
+        var animator = _player.GetComponentInChildren<Animator>()!;
+        Assert.True(animator.GetBool(FighterAnimation.Defence));
+
         _stage.Controls.Release(Key.V);
         Frame();
+        Assert.False(animator.GetBool(FighterAnimation.Defence));
     }
 
     [Fact]
@@ -168,18 +178,38 @@ public sealed class PlayerControlsTests
     }
 
     [Fact]
+    public void Up_on_the_devices_walks_the_fighter_away_from_the_camera()
+    {
+        _stage.World.Services.Remove<IControlInput>();
+        var devices = InputSystem.Install(_stage.World);
+        float depthBefore = _player.Transform.Position.X;
+
+        devices.Raw.SetKey(Key.Up, true);
+        for (int i = 0; i < 20; i++) _stage.World.Step(FighterStage.Frame);
+
+        // The camera looks along +x, so away from it (up the screen) is +x.
+        Assert.True(_player.Transform.Position.X > depthBefore + 0.1f,
+            $"depth went from {depthBefore} to {_player.Transform.Position.X}");
+    }
+
+    [Fact]
     public void The_revive_stands_the_fighter_up_at_full_health()
     {
         var animator = _player.GetComponentInChildren<Animator>()!;
         _player.SetHealth(-1000f);
         Assert.True(_player.IsDeath());
+        foreach (var flag in new[] { FighterAnimation.StandUp, FighterAnimation.KnockingDown, FighterAnimation.JumpAttacking })
+            animator.SetBool(flag, true);
+        animator.SetTrigger(FighterAnimation.KnockDown);
 
         _pc.Reset();
 
         Assert.Equal(AnimStates.IDLE, _player._state);
         Assert.Equal(_player._maximumHealth, _player._currentHealth);
-        Assert.False(animator.GetBool(FighterAnimation.Death));
+        foreach (var flag in new[] { FighterAnimation.Death, FighterAnimation.StandUp, FighterAnimation.KnockingDown, FighterAnimation.JumpAttacking })
+            Assert.False(animator.GetBool(flag), flag);
         Assert.False(animator.GetTrigger(FighterAnimation.Die));
+        Assert.False(animator.GetTrigger(FighterAnimation.KnockDown));
         Assert.Equal(1f, _stage.Hud._playerHealthFill);
     }
 

@@ -86,14 +86,15 @@ public sealed class PlayerDriverTests
     [Fact]
     public void Joystick_directions_gather_into_a_string_that_empties_after_0_15_s_without_a_new_one()
     {
-        _controls.Press(Key.Down);
-        Read();
-        _controls.Press(Key.Right);
-        Read();
-        Assert.Equal("23", _pc._controlcombo);
+        foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+        {
+            _controls.Press(key);
+            Read();
+        }
+        Assert.Equal("4213", _pc._controlcombo);
 
         for (int i = 0; i < 8; i++) Read(); // 0.133 s
-        Assert.Equal("23", _pc._controlcombo);
+        Assert.Equal("4213", _pc._controlcombo);
         Read();
         Read(); // 0.167 s
         Assert.Equal("", _pc._controlcombo);

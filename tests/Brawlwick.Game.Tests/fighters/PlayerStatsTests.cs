@@ -42,10 +42,14 @@ public sealed class PlayerStatsTests
         DataFunctions.SaveData(id + Config.PP_CharacterDefenceStyleUpgradeCount, d);
     }
 
-    [Fact]
-    public void Campaign_stats_and_prices_follow_the_saved_upgrade_counts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Hero Mode reads the same counts
+    public void Campaign_stats_and_prices_follow_the_saved_upgrade_counts(bool heroMode)
     {
         SaveCounts(3, h: 7, w: 3, p: 10, k: 0, d: 5);
+        SaveCounts(4, h: 50, w: 50, p: 50, k: 50, d: 50); // another fighter's upgrades
+        GlobalVariables._heroMode = heroMode;
         var pc = Fighter();
 
         pc.SetValues();

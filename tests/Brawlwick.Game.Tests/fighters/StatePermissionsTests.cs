@@ -2,8 +2,13 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
+[Collection("Static state")]
 public sealed class StatePermissionsTests
 {
+    readonly FighterStage _stage = new(seed: 2);
+
+    public StatePermissionsTests(StaticStateFixture state) => state.Reset();
+
     // Columns: move, rotate, attack, combo, jump, grab, defence, dodge; "x" forbids.
     [Theory]
     [InlineData(AnimStates.IDLE, "........")]
@@ -24,12 +29,14 @@ public sealed class StatePermissionsTests
     [InlineData(AnimStates.POWERINGUP, "........")]
     public void Each_state_forbids_its_actions(AnimStates state, string row)
     {
-        FighterAction[] columns =
+        var fighter = _stage.Player();
+        _stage.Settle();
+        fighter._state = state;
+        bool[] forbidden =
         {
-            FighterAction.Move, FighterAction.Rotate, FighterAction.Attack, FighterAction.Combo,
-            FighterAction.Jump, FighterAction.Grab, FighterAction.Defence, FighterAction.Eskiv,
+            fighter.CantMove(), fighter.CantRotate(), fighter.CantAttack(), fighter.CantCombo(), fighter.CantJump(),
+            fighter.CantGrab(), fighter.CantDefence(), fighter.CantEskiv(),
         };
-        for (int i = 0; i < columns.Length; i++)
-            Assert.True(row[i] == 'x' == StatePermissions.Forbids(state, columns[i]), $"{state} {columns[i]}");
+        for (int i = 0; i < forbidden.Length; i++) Assert.True(row[i] == 'x' == forbidden[i], $"{state} column {i}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Content.Sounds;
 using Brawlwick.Content.Streets;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
@@ -12,9 +13,9 @@ namespace Brawlwick.Content.Scenes.Arena;
 
 /// <summary>
 /// The practice ground every fight scene stands on: a street of shapes with one ground box under the whole
-/// lane, the level driver with its sound player, HUD, power-up meter and haptics, a camera rig that follows the
-/// fight, and the player's controls. <see cref="SpawnPlayer"/> and <see cref="SpawnEnemy"/> copy a fighter
-/// template in and set it up the way a level does.
+/// lane, the level driver with its sound and music players (fight music from the start), HUD, power-up meter
+/// and haptics, a camera rig that follows the fight, and the player's controls. <see cref="SpawnPlayer"/> and
+/// <see cref="SpawnEnemy"/> copy a fighter template in and set it up the way a level does.
 /// </summary>
 public sealed class ArenaStage
 {
@@ -42,15 +43,15 @@ public sealed class ArenaStage
         var world = scene.World;
         world.Physics().Gravity = PhysicsDefaults.Gravity;
         var input = InputSystem.Install(world);
-        world.Services.Set<IControlInput>(new PlayerControls(input));
+        world.Services.Set<IControlInput>(new DeviceControls(input));
 
         StreetBuilder.Build(scene, palette, -StreetHalfLength, StreetHalfLength, seed);
         StreetBuilder.AddLighting(scene, palette);
         Ground(scene);
 
         var levelObject = scene.CreateObject("Level");
-        levelObject.AddComponent<MakeNoise>();
-        levelObject.AddComponent<GiveMeTheMusic>();
+        var effects = levelObject.AddComponent<MakeNoise>();
+        var music = levelObject.AddComponent<GiveMeTheMusic>();
         levelObject.AddComponent<HUDScript>();
         levelObject.AddComponent<PowerUpScript>();
         levelObject.AddComponent<VibrationController>();
@@ -67,6 +68,13 @@ public sealed class ArenaStage
         cameraObject.AddComponent<CamFollow>();
         cameraObject.AddComponent<CamShake>();
         cameraObject.AddComponent<CamSlowMotionDelay>();
+
+        // The sources hang under the camera rig, so they are made once it stands.
+        if (world.Services.Get<SoundBank>() is { } bank)
+        {
+            SoundLists.Prepare(bank, effects, music);
+            music.PlayMusic(0);
+        }
 
         // A scene wakes its objects only once it is built; the fighters spawned below need the level's
         // shared components now.

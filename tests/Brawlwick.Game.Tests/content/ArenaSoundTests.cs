@@ -1,0 +1,39 @@
+using Brawlwick.Content;
+using Brawlwick.Content.Scenes.Arena;
+using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Sounds;
+using Brawlwick.Engine.Audio;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Services;
+
+namespace Brawlwick.Game.Tests.Content;
+
+[Collection("Static state")]
+public sealed class ArenaSoundTests
+{
+    const float Frame = 1f / 60f;
+
+    public ArenaSoundTests(StaticStateFixture state) => state.Reset();
+
+    [Theory]
+    [InlineData(ArenaScene.Name)]
+    [InlineData(AttacksDemo.Name)]
+    public void A_fight_scene_opens_on_the_fight_music_and_its_blows_are_heard(string scene)
+    {
+        var world = new World(3);
+        GameContent.Install(world, new PlayOptions { Autoplay = true });
+        var mixer = new RecordingAudioMixer(world.Clock);
+        world.Services.Set<IAudioMixer>(mixer);
+        world.SceneManager.LoadSceneNow(scene);
+        var bank = SoundBank.Shared;
+
+        world.Run((int)(8f / Frame), Frame);
+
+        var music = world.Scene.FindObjectOfType<GiveMeTheMusic>()!;
+        Assert.Equal((bank["music.fight"], true), (music.CurrentClip, music.Source!.IsPlaying));
+        Assert.Equal(10, world.Scene.FindObjectOfType<MakeNoise>()!.Sources.Count);
+        Assert.True(mixer.PlaysOf(bank["punch"]) + mixer.PlaysOf(bank["punch.2"]) > 0);
+        Assert.True(mixer.PlaysOf(bank["hit.weak"]) + mixer.PlaysOf(bank["hit.weak.2"]) + mixer.PlaysOf(bank["hit.heavy"])
+            + mixer.PlaysOf(bank["hit.heavy.2"]) > 0);
+    }
+}
