@@ -1,6 +1,4 @@
-using System.Collections;
 using Brawlwick.Engine.Objects;
-using Brawlwick.Engine.Timing;
 using Brawlwick.Engine.UI;
 
 namespace Brawlwick.Game.Fighters;
@@ -21,7 +19,14 @@ public sealed class ComboManager : Component
 {
     public static ComboManager? instance;
 
-    static readonly WaitForSeconds PartGap = new(0.05f);
+    const float PartGap = 0.05f;
+
+    // The parts of a combo in play, timed in Update: a pick must not allocate a routine in the fight.
+    IReadOnlyList<ComboPart>? _parts;
+    string _partsCombo = "";
+    int _part;
+    bool _partStarted;
+    float _partGapEndsAt;
 
     public GameObject? comboButton;
     public bool comboPlaying;
@@ -55,6 +60,10 @@ public sealed class ComboManager : Component
         RefreshBar();
         comboButton?.SetActive(false);
     }
+
+    protected override void Update() => ComboMaker();
+
+    protected override void OnDisable() => _parts = null;
 
     protected override void OnDestroy()
     {
@@ -130,29 +139,52 @@ public sealed class ComboManager : Component
         comboPlaying = false;
     }
 
-    public void PlayPunchPunchKick() => StartRoutine(ComboMaker(PPK_Combo, "112"));
+    public void PlayPunchPunchKick() => StartComboMaker(PPK_Combo, "112");
 
-    public void PlayPunchKickKick() => StartRoutine(ComboMaker(PKK_Combo, "122"));
+    public void PlayPunchKickKick() => StartComboMaker(PKK_Combo, "122");
 
-    public void PlayKickKickPunch() => StartRoutine(ComboMaker(KKP_Combo, "221"));
+    public void PlayKickKickPunch() => StartComboMaker(KKP_Combo, "221");
 
-    public void PlayKickPunchPunch() => StartRoutine(ComboMaker(KPP_Combo, "211"));
+    public void PlayKickPunchPunch() => StartComboMaker(KPP_Combo, "211");
 
-    /// <summary>Plays every part but the last, each after the previous blow's lock, then asks for the scripted
-    /// combo the whole sequence names.</summary>
-    public IEnumerator ComboMaker(IReadOnlyList<ComboPart> parts, string combo)
+    /// <summary>Plays every part but the last, each after the previous blow's lock and a short gap, then asks
+    /// for the scripted combo the whole sequence names. The first part starts at once.</summary>
+    public void StartComboMaker(IReadOnlyList<ComboPart> parts, string combo)
     {
-        for (int i = 0; i < parts.Count; i++)
+        _parts = parts;
+        _partsCombo = combo;
+        _part = 0;
+        _partStarted = false;
+        ComboMaker();
+    }
+
+    /// <summary>Once a frame while a combo's parts play.</summary>
+    void ComboMaker()
+    {
+        while (_parts is { } parts)
         {
-            if (i < parts.Count - 1)
+            if (!_partStarted)
             {
-                if (parts[i] == ComboPart.Punch) cc?.PunchCombo();
-                else if (parts[i] == ComboPart.Kick) cc?.KickCombo();
+                _partStarted = true;
+                _partGapEndsAt = -1f;
+                if (_part < parts.Count - 1)
+                {
+                    if (parts[_part] == ComboPart.Punch) cc?.PunchCombo();
+                    else if (parts[_part] == ComboPart.Kick) cc?.KickCombo();
+                }
             }
-            while (cc is { _attackLock: true }) yield return null;
-            yield return PartGap;
+            if (_partGapEndsAt < 0f)
+            {
+                if (cc is { _attackLock: true }) return;
+                _partGapEndsAt = Clock.Time + PartGap;
+                return;
+            }
+            if (Clock.Time < _partGapEndsAt) return;
+            _partStarted = false;
+            if (++_part < parts.Count) continue;
+            _parts = null;
+            PlayComboAnimation(_partsCombo);
         }
-        PlayComboAnimation(combo);
     }
 
     /// <summary>The end of a pick: the scripted combo by its number, as if its buttons had been pressed.</summary>
