@@ -9,8 +9,9 @@ namespace Brawlwick.Benchmarks;
 /// <summary>
 /// The practice ground with the real fighter templates: the bot's fighter and 29 enemies in the lane, every
 /// frame whole (drivers, physics, animation, hit checks, HUD). The enemies all stand at posts of the practice
-/// director, so the fallen are benched and come back revived. The warm-up lasts until fighters have fallen and
-/// come back; the measured frames must see both again, so the figures cover deaths and returns.
+/// director, so the fallen are benched and come back revived. The warm-up is a minute of fighting with at least
+/// ten returns, long enough for the pools and lists to reach the sizes a fight needs; the measured minute must
+/// see falls and returns again, so the figures cover them.
 /// </summary>
 public sealed class ArenaBenchmark : IBenchmark
 {
@@ -62,7 +63,7 @@ public sealed class ArenaBenchmark : IBenchmark
         var watch = new Watch();
         watch.Refresh(world.Scene);
         int warmup = 0;
-        while (warmup < 600 || watch.Returns < 3)
+        while (warmup < 3600 || watch.Returns < 10)
         {
             world.Step(Frame);
             watch.Look();

@@ -42,11 +42,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sized as colliders join, so that a crowd forming mid-fight finds room ready: every collider may
-    /// touch two others, and every body meet two.</summary>
+    /// touch four others (a fighter in a scrum touches the street and the bodies around it).</summary>
     void ReserveForColliders(int colliders)
     {
         int contacts = _current.Length;
-        while (contacts < colliders * 2) contacts *= 2;
+        while (contacts < colliders * 4) contacts *= 2;
         GrowContacts(contacts);
         if (_pairs.Length < contacts) Array.Resize(ref _pairs, contacts);
     }

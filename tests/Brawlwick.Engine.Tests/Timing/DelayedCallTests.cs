@@ -114,4 +114,41 @@ public class DelayedCallTests
         Assert.True(held);
         Assert.False(destroyedFired);
     }
+
+    [Fact]
+    public void A_cancelled_call_leaves_at_once_so_moving_a_call_keeps_one_pending()
+    {
+        var (world, owner) = NewOwner();
+        owner.Invoke("ResetHits", static () => { }, 5f);
+        owner.CancelInvoke("ResetHits");
+        Assert.Equal(0, world.Scheduler.PendingCount);
+
+        for (int i = 0; i < 500; i++)
+        {
+            owner.CancelInvoke("ResetHits");
+            owner.Invoke("ResetHits", static () => { }, 0.75f);
+        }
+        Assert.Equal(1, world.Scheduler.PendingCount);
+    }
+
+    [Fact]
+    public void Calls_cancelled_from_the_middle_of_the_queue_leave_the_rest_in_time_order()
+    {
+        var (world, owner) = NewOwner();
+        var random = new System.Random(7);
+        var fired = new List<float>();
+        var expected = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            float delay = (float)random.NextDouble();
+            string name = "Call" + i;
+            owner.Invoke(name, () => fired.Add(delay), delay);
+            if (i % 3 == 0) owner.CancelInvoke(name);
+            else expected.Add(delay);
+        }
+        world.Run(60, Frame);
+
+        expected.Sort();
+        Assert.Equal(expected, fired);
+    }
 }
