@@ -46,15 +46,7 @@ public sealed partial class CharacterControl
                 break;
             case AnimStates.KNOCKINGDOWN:
                 AddForce(new Vector2(_knockDownForce * 1.3f, 0f));
-                _state = AnimStates.KNOCKDOWN;
-                _iamGrabbed = false;
-                _animationEvents?.ShowDustEffectLand();
-                PlaySFX(9);
-                PlaySFX(_femalePrefix ? 23 : 11);
-                StandUpInvoke(_standUpTime);
-                _animator.SetBool(FighterAnimation.Col2Ground, true);
-                _animator.SetBool(FighterAnimation.JumpAttacking, false);
-                _gamePlayManager?._camShake?.Shake(0.3f);
+                LieDown();
                 break;
         }
     }

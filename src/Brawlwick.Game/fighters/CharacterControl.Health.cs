@@ -145,6 +145,12 @@ public sealed partial class CharacterControl
     public void KnockDown()
     {
         if (_state == AnimStates.KNOCKDOWN) return;
+        LieDown();
+    }
+
+    /// <summary>The fighter is on the street after a knock-down, by contact or by the lying frame.</summary>
+    void LieDown()
+    {
         _state = AnimStates.KNOCKDOWN;
         _iamGrabbed = false;
         _animationEvents?.ShowDustEffectLand();
