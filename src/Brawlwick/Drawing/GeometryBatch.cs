@@ -113,23 +113,11 @@ sealed unsafe class GeometryBatch : IDisposable
         }
         ShapeCount++;
 
-        // Rows of the shape's linear part, and their cross products: the rows of the inverse transpose scaled by
-        // the determinant, which is all a normal needs (the shader normalises), so squashed spheres and
-        // stretched boxes shade right without inverting a matrix.
         ref readonly var m = ref item.Transform;
         var r1 = new Vector3(m.M11, m.M12, m.M13);
         var r2 = new Vector3(m.M21, m.M22, m.M23);
         var r3 = new Vector3(m.M31, m.M32, m.M33);
-        var k1 = Vector3.Cross(r2, r3);
-        var k2 = Vector3.Cross(r3, r1);
-        var k3 = Vector3.Cross(r1, r2);
-        bool mirrored = Vector3.Dot(r1, k1) < 0f;
-        if (mirrored)
-        {
-            k1 = -k1;
-            k2 = -k2;
-            k3 = -k3;
-        }
+        NormalRows(m, out var k1, out var k2, out var k3, out bool mirrored);
         bool capsule = item.Kind == PrimitiveKind.Capsule;
         float radius = item.Radius, halfLength = item.HalfLength;
 
@@ -167,6 +155,27 @@ sealed unsafe class GeometryBatch : IDisposable
             _idx[_indices++] = Slot(slot, c, world, normals, k1, k2, k3, color, emission);
         }
         TriangleCount += (_indices - firstIndex) / 3;
+    }
+
+    /// <summary>
+    /// Rows that carry a shape's normals into the world: the inverse transpose of its linear part, scaled by the
+    /// size of its determinant. The scale is all a normal can do without (the shader normalises), so squashed
+    /// spheres and stretched boxes shade right without inverting a matrix. <paramref name="mirrored"/> is true
+    /// when the transform turns the shape inside out.
+    /// </summary>
+    internal static void NormalRows(in Matrix4x4 m, out Vector3 k1, out Vector3 k2, out Vector3 k3, out bool mirrored)
+    {
+        var r1 = new Vector3(m.M11, m.M12, m.M13);
+        var r2 = new Vector3(m.M21, m.M22, m.M23);
+        var r3 = new Vector3(m.M31, m.M32, m.M33);
+        k1 = Vector3.Cross(r2, r3);
+        k2 = Vector3.Cross(r3, r1);
+        k3 = Vector3.Cross(r1, r2);
+        mirrored = Vector3.Dot(r1, k1) < 0f;
+        if (!mirrored) return;
+        k1 = -k1;
+        k2 = -k2;
+        k3 = -k3;
     }
 
     /// <summary>The vertex written for corner <paramref name="i"/> of the shape, written on first use.</summary>
