@@ -112,55 +112,96 @@ sealed unsafe class GeometryBatch : IDisposable
             NextMesh();
         }
         ShapeCount++;
-        VertexCount += shape.VertexCount;
 
-        // Normals go through the inverse transpose so that squashed spheres and stretched boxes shade right.
-        var m = item.Transform;
-        Matrix4x4.Invert(m, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        bool mirrored = m.GetDeterminant() < 0f;
+        ref readonly var m = ref item.Transform;
+        var r1 = new Vector3(m.M11, m.M12, m.M13);
+        var r2 = new Vector3(m.M21, m.M22, m.M23);
+        var r3 = new Vector3(m.M31, m.M32, m.M33);
+        NormalRows(m, out var k1, out var k2, out var k3, out bool mirrored);
         bool capsule = item.Kind == PrimitiveKind.Capsule;
-        var lift = new Vector3(0f, item.HalfLength, 0f);
-        var color = item.Color;
-        float emission = item.Emission;
+        float radius = item.Radius, halfLength = item.HalfLength;
 
-        int baseVertex = _vertices;
-        int firstIndex = _indices;
         var positions = shape.Positions;
         var normals = shape.Normals;
         var sides = shape.Side;
-        for (int i = 0; i < positions.Length; i++)
+        int count = positions.Length;
+        Span<Vector3> world = stackalloc Vector3[count];
+        Span<int> slot = stackalloc int[count];
+        for (int i = 0; i < count; i++)
         {
-            var local = capsule ? positions[i] * item.Radius + lift * sides[i] : positions[i];
-            var p = Vector3.Transform(local, m);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            float len = n.Length();
-            if (len > 1e-8f) n /= len;
-            int v = _vertices++;
-            _pos[v * 3] = p.X; _pos[v * 3 + 1] = p.Y; _pos[v * 3 + 2] = p.Z;
-            _nrm[v * 3] = n.X; _nrm[v * 3 + 1] = n.Y; _nrm[v * 3 + 2] = n.Z;
-            _col[v * 4] = color.R; _col[v * 4 + 1] = color.G; _col[v * 4 + 2] = color.B; _col[v * 4 + 3] = color.A;
-            _tex[v * 2] = emission; _tex[v * 2 + 1] = 0f;
+            var local = positions[i];
+            if (capsule) local = new Vector3(local.X * radius, local.Y * radius + halfLength * sides[i], local.Z * radius);
+            world[i] = centre + local.X * r1 + local.Y * r2 + local.Z * r3;
+            slot[i] = -1;
         }
+
         // Triangles facing away from the camera are dropped here rather than by the GPU: on a software
-        // rasteriser each triangle handed over costs far more than this test.
+        // rasteriser each triangle handed over costs far more than this test. Only the corners of the triangles
+        // kept are written out.
         var eye = view.Position;
         var indices = shape.Indices;
+        uint color = Pack(item.Color);
+        float emission = item.Emission;
+        int firstIndex = _indices;
         for (int i = 0; i < indices.Length; i += 3)
         {
-            int a = baseVertex + indices[i];
-            int b = baseVertex + (mirrored ? indices[i + 2] : indices[i + 1]);
-            int c = baseVertex + (mirrored ? indices[i + 1] : indices[i + 2]);
-            var pa = new Vector3(_pos[a * 3], _pos[a * 3 + 1], _pos[a * 3 + 2]);
-            var pb = new Vector3(_pos[b * 3], _pos[b * 3 + 1], _pos[b * 3 + 2]);
-            var pc = new Vector3(_pos[c * 3], _pos[c * 3 + 1], _pos[c * 3 + 2]);
-            if (Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), eye - pa) <= 0f) continue;
-            _idx[_indices++] = (ushort)a;
-            _idx[_indices++] = (ushort)b;
-            _idx[_indices++] = (ushort)c;
+            int a = indices[i];
+            int b = mirrored ? indices[i + 2] : indices[i + 1];
+            int c = mirrored ? indices[i + 1] : indices[i + 2];
+            var pa = world[a];
+            if (Vector3.Dot(Vector3.Cross(world[b] - pa, world[c] - pa), eye - pa) <= 0f) continue;
+            _idx[_indices++] = Slot(slot, a, world, normals, k1, k2, k3, color, emission);
+            _idx[_indices++] = Slot(slot, b, world, normals, k1, k2, k3, color, emission);
+            _idx[_indices++] = Slot(slot, c, world, normals, k1, k2, k3, color, emission);
         }
         TriangleCount += (_indices - firstIndex) / 3;
     }
+
+    /// <summary>
+    /// Rows that carry a shape's normals into the world: the inverse transpose of its linear part, scaled by the
+    /// size of its determinant. The scale is all a normal can do without (the shader normalises), so squashed
+    /// spheres and stretched boxes shade right without inverting a matrix. <paramref name="mirrored"/> is true
+    /// when the transform turns the shape inside out.
+    /// </summary>
+    internal static void NormalRows(in Matrix4x4 m, out Vector3 k1, out Vector3 k2, out Vector3 k3, out bool mirrored)
+    {
+        var r1 = new Vector3(m.M11, m.M12, m.M13);
+        var r2 = new Vector3(m.M21, m.M22, m.M23);
+        var r3 = new Vector3(m.M31, m.M32, m.M33);
+        k1 = Vector3.Cross(r2, r3);
+        k2 = Vector3.Cross(r3, r1);
+        k3 = Vector3.Cross(r1, r2);
+        mirrored = Vector3.Dot(r1, k1) < 0f;
+        if (!mirrored) return;
+        k1 = -k1;
+        k2 = -k2;
+        k3 = -k3;
+    }
+
+    /// <summary>The vertex written for corner <paramref name="i"/> of the shape, written on first use.</summary>
+    ushort Slot(Span<int> slot, int i, Span<Vector3> world, Vector3[] normals, Vector3 k1, Vector3 k2, Vector3 k3,
+        uint color, float emission)
+    {
+        if (slot[i] >= 0) return (ushort)slot[i];
+        int v = _vertices++;
+        VertexCount++;
+        slot[i] = v;
+        var p = world[i];
+        var l = normals[i];
+        var n = l.X * k1 + l.Y * k2 + l.Z * k3;
+        if (n.LengthSquared() < 1e-30f) n = Vector3.UnitY; // a face of no area; any direction will do
+        float* pos = _pos + v * 3, nrm = _nrm + v * 3, tex = _tex + v * 2;
+        pos[0] = p.X; pos[1] = p.Y; pos[2] = p.Z;
+        nrm[0] = n.X; nrm[1] = n.Y; nrm[2] = n.Z;
+        *(uint*)(_col + v * 4) = color;
+        tex[0] = emission; tex[1] = 0f;
+        return (ushort)v;
+    }
+
+    static uint Pack(Engine.Rendering.Color c) =>
+        BitConverter.IsLittleEndian
+            ? c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24
+            : (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
 
     static int Thinnest(float x, float y, float z) => x <= y && x <= z ? 0 : y <= z ? 1 : 2;
 
