@@ -72,9 +72,9 @@ public static class RosterScene
     }
 
     /// <summary>A fighter from its template, idling with its face turned most of the way to the camera.</summary>
-    static void Stand(Scene scene, FighterSpec spec, Vector3 at)
+    static void Stand(Scene scene, FighterProfile profile, Vector3 at)
     {
-        var template = scene.World.Resources.Load<Template>(spec.TemplateName)!;
+        var template = scene.World.Resources.Load<Template>(profile.TemplateName)!;
         var fighter = scene.Instantiate(template, at, Quaternion.Identity);
         var model = fighter.Transform.Find(FigureBuilder.ModelName)!;
         float yaw = at.Z < 0f ? -60f : -120f;

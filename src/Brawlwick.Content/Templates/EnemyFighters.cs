@@ -16,7 +16,7 @@ public static class EnemyFighters
     static readonly FighterStats Nimble = new(7f, 2f, 2.4f, 0.5f, 20f);
     static readonly FighterStats BossStats = new(30f, 3.5f, 3.5f, 1f, 12f);
 
-    static FighterSpec Enemy(string template, cinsiyet sex, FightStyle style, FighterLook look, FighterStats stats,
+    static FighterProfile Enemy(string template, cinsiyet sex, FightStyle style, FighterLook look, FighterStats stats,
         string skinName, params Engine.Rendering.Color[] c) =>
         new(template, "", sex, style, FighterRole.Enemy, look, [Make(skinName, c[0], c[1], c[2], c[3], c[4], c[5], c[6])], stats)
         {
@@ -24,7 +24,7 @@ public static class EnemyFighters
         };
 
     // ---- City: the downtown gangs ----
-    public static readonly FighterSpec[] City =
+    public static readonly FighterProfile[] City =
     [
         Enemy("CityThug", cinsiyet.Male, FightStyle.Brawler, new(1.8f, 1.1f, HairCut.Crop, Headgear.Beanie), Grunt,
             "City Thug", Olive, Black, C(0x3A4A5A), C(0x2A2A30), C(0x1A1A1A), C(0x1A1A1A), C(0xC03030)),
@@ -37,7 +37,7 @@ public static class EnemyFighters
     ];
 
     // ---- Town: market-day brawlers ----
-    public static readonly FighterSpec[] Town =
+    public static readonly FighterProfile[] Town =
     [
         Enemy("TownFarmhand", cinsiyet.Male, FightStyle.Grappler, new(1.86f, 1.25f, HairCut.Crop, Headgear.Cap, LookExtras.Belly), Tough,
             "Town Farmhand", Fair, Blond, C(0x9A3A2A), C(0x4A6A9A), C(0x4A3020), C(0x6A4A2A), C(0x3A6A3A)),
@@ -50,7 +50,7 @@ public static class EnemyFighters
     ];
 
     // ---- Military: the base's guards ----
-    public static readonly FighterSpec[] Military =
+    public static readonly FighterProfile[] Military =
     [
         Enemy("MilitarySoldier", cinsiyet.Male, FightStyle.Boxer, new(1.82f, 1.05f, HairCut.Crop, Headgear.ArmyHelmet), Grunt,
             "Soldier", Olive, Black, C(0x5A6A3A), C(0x4A5234), C(0x2A2A1A), C(0x2A2A1A), C(0x4A5A30)),
@@ -63,7 +63,7 @@ public static class EnemyFighters
     ];
 
     // ---- Samurai: the old quarter's swordless clans ----
-    public static readonly FighterSpec[] Samurai =
+    public static readonly FighterProfile[] Samurai =
     [
         Enemy("SamuraiRonin", cinsiyet.Male, FightStyle.Brawler, new(1.8f, 1.1f, HairCut.Bun, Headgear.Kabuto, LookExtras.Armour), Tough,
             "Ronin", Fair, Black, C(0x3A3050), C(0x2A2A3A), C(0x1A1A1A), C(0xD0A040), C(0x8A1A1A)),
@@ -76,7 +76,7 @@ public static class EnemyFighters
     ];
 
     // ---- Big boss district: the syndicate's own people ----
-    public static readonly FighterSpec[] BigBoss =
+    public static readonly FighterProfile[] BigBoss =
     [
         Enemy("BigBossBodyguard", cinsiyet.Male, FightStyle.Boxer, new(1.9f, 1.22f, HairCut.Crop, Headgear.None, LookExtras.Shades | LookExtras.Coat), Tough,
             "Bodyguard", Deep, Black, C(0x1A1A1E), C(0x1A1A1E), C(0x0E0E0E), C(0x0E0E0E), C(0xE8E8E8)),
@@ -89,7 +89,7 @@ public static class EnemyFighters
     ];
 
     // ---- Apocal: the wasteland after the fall ----
-    public static readonly FighterSpec[] Apocal =
+    public static readonly FighterProfile[] Apocal =
     [
         Enemy("ApocalRaider", cinsiyet.Male, FightStyle.Brawler, new(1.84f, 1.12f, HairCut.Mohawk, Headgear.None, LookExtras.Spikes), Tough,
             "Raider", Tan, Ginger, C(0x5A4A3A), C(0x3A3028), C(0x2A2018), C(0x8A8A80), C(0x8A8A80)),
@@ -101,7 +101,7 @@ public static class EnemyFighters
             "Wasteland Witch", Pale, White, C(0x3A2A3A), C(0x2A2A2A), C(0x1A1A1A), C(0x8AE040), C(0x4A3A4A)),
     ];
 
-    static FighterSpec Boss(string template, string name, cinsiyet sex, FightStyle style, FighterLook look, FighterRole role,
+    static FighterProfile Boss(string template, string name, cinsiyet sex, FightStyle style, FighterLook look, FighterRole role,
         string skinName, params Engine.Rendering.Color[] c) =>
         new(template, name, sex, style, role, look, [Make(skinName, c[0], c[1], c[2], c[3], c[4], c[5], c[6])], BossStats)
         {
@@ -109,7 +109,7 @@ public static class EnemyFighters
         };
 
     // ---- Bosses: one to close each district ----
-    public static readonly FighterSpec[] Bosses =
+    public static readonly FighterProfile[] Bosses =
     [
         Boss("BossBrute", "Big Lou", cinsiyet.Male, FightStyle.Grappler, new(2.12f, 1.45f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Belly),
             FighterRole.Boss, "Big Lou", Fair, Ginger, C(0xE8E0D0), C(0x2A3A5A), C(0x3A2A1A), C(0x6A3A1A), C(0xC03030)),
@@ -126,13 +126,13 @@ public static class EnemyFighters
     ];
 
     /// <summary>The one who waits at the end of everything: the tallest figure in the game, horned and caped.</summary>
-    public static readonly FighterSpec SpecialBoss = Boss("SpecialBossWarlord", "The Warlord", cinsiyet.Male, FightStyle.Grappler,
+    public static readonly FighterProfile SpecialBoss = Boss("SpecialBossWarlord", "The Warlord", cinsiyet.Male, FightStyle.Grappler,
             new(2.32f, 1.5f, HairCut.Mohawk, Headgear.Horns, LookExtras.Cape | LookExtras.Armour | LookExtras.Spikes | LookExtras.Beard),
             FighterRole.SpecialBoss, "The Warlord", Ashen, Black, C(0x2A0E0E), C(0x1A1A1A), C(0x101010), C(0xE8C040), C(0x5A0A0A))
         with { Stats = new FighterStats(45f, 4f, 4f, 1.2f, 15f) };
 
     /// <summary>The district enemy sets by resource name.</summary>
-    public static readonly (string Name, FighterSpec[] Enemies)[] Sets =
+    public static readonly (string Name, FighterProfile[] Enemies)[] Sets =
     [
         ("CityEnemies", City),
         ("TownEnemies", Town),

@@ -9,7 +9,7 @@ using Brawlwick.Game.Level;
 namespace Brawlwick.Content.Templates;
 
 /// <summary>
-/// Turns fighter specs into templates and registers them as resources: every fighter under its template name,
+/// Turns fighter profiles into templates and registers them as resources: every fighter under its template name,
 /// the classic fighters in menu order under <see cref="ClassicFighters"/>, each district's enemies under its set
 /// name ("CityEnemies", ...), and the bosses under <see cref="BossFighters"/>.
 /// </summary>
@@ -43,8 +43,8 @@ public static class FighterTemplates
         res.Register(BossFighters, bosses);
     }
 
-    /// <summary>Every spec the game registers, players first.</summary>
-    public static IEnumerable<FighterSpec> AllSpecs
+    /// <summary>Every profile the game registers, players first.</summary>
+    public static IEnumerable<FighterProfile> AllProfiles
     {
         get
         {
@@ -56,54 +56,54 @@ public static class FighterTemplates
         }
     }
 
-    public static Template Create(FighterSpec spec) => new(spec.TemplateName, scene => Build(scene, spec));
+    public static Template Create(FighterProfile profile) => new(profile.TemplateName, scene => Build(scene, profile));
 
-    static GameObject Build(Scene scene, FighterSpec spec)
+    static GameObject Build(Scene scene, FighterProfile profile)
     {
-        var root = scene.CreateObject(spec.TemplateName);
-        root.Layer = spec.IsPlayer ? Layers.Player : Layers.Enemy;
+        var root = scene.CreateObject(profile.TemplateName);
+        root.Layer = profile.IsPlayer ? Layers.Player : Layers.Enemy;
         PhysicsDefaults.AddCharacterBody(root);
         // Taller and wider fighters are bigger targets.
         var capsule = root.GetComponent<CapsuleCollider>()!;
-        float tall = spec.Look.Height / 1.8f;
+        float tall = profile.Look.Height / 1.8f;
         capsule.Height = PhysicsDefaults.CharacterHeight * tall;
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
-        capsule.Radius = PhysicsDefaults.CharacterRadius * MathF.Min(1.3f, 0.75f + 0.25f * spec.Look.Bulk);
+        capsule.Radius = PhysicsDefaults.CharacterRadius * MathF.Min(1.3f, 0.75f + 0.25f * profile.Look.Bulk);
 
-        var parts = FigureBuilder.Build(scene, root.Transform, spec.Look, spec.Skins[0], FighterGraph.Controller, equipment: spec.IsPlayer);
+        var parts = FigureBuilder.Build(scene, root.Transform, profile.Look, profile.Skins[0], FighterGraph.Controller, equipment: profile.IsPlayer);
         root.AddComponent<Flicker>().GFX.Add(parts.Body);
-        root.AddComponent<FighterCard>().Portrait = new FighterPortrait(spec.Name, spec.Look, spec.Skins[0]);
+        root.AddComponent<FighterCard>().Portrait = new FighterPortrait(profile.Name, profile.Look, profile.Skins[0]);
 
         var cc = root.AddComponent<CharacterControl>();
-        cc._cinsiyet = spec.Sex;
-        cc._speed = spec.Speed;
+        cc._cinsiyet = profile.Sex;
+        cc._speed = profile.Speed;
         cc.LeftHandWeaponHolder = parts.LeftHandHolder;
         cc.RightHandWeaponHolder = parts.RightHandHolder;
-        FighterMoves.Of(spec.Style).ApplyTo(cc);
-        if (spec.StandUpTime is { } standUp) cc._standUpTime = standUp;
+        FighterMoves.Of(profile.Style).ApplyTo(cc);
+        if (profile.StandUpTime is { } standUp) cc._standUpTime = standUp;
 
-        if (spec.IsPlayer) AddPlayerDriver(root, spec, parts);
-        else AddEnemyDriver(root, spec);
+        if (profile.IsPlayer) AddPlayerDriver(root, profile, parts);
+        else AddEnemyDriver(root, profile);
         return root;
     }
 
-    static void AddPlayerDriver(GameObject root, FighterSpec spec, FigureParts parts)
+    static void AddPlayerDriver(GameObject root, FighterProfile profile, FigureParts parts)
     {
         var pc = root.AddComponent<PlayerControl>();
-        pc._name = spec.Name;
-        pc._id = spec.Id;
+        pc._name = profile.Name;
+        pc._id = profile.Id;
         pc._portrait = root.GetComponent<FighterCard>()!.Portrait;
-        pc._playerlevel = spec.PlayerLevel;
-        pc._unlocked = spec.Unlocked;
-        pc._skinPrice = spec.Price;
-        pc._health = spec.Stats.Health;
-        pc._punchPower = spec.Stats.Punch;
-        pc._kickPower = spec.Stats.Kick;
-        pc._weaponTecnique = spec.Stats.WeaponTechnique;
-        pc._eskivFreq = spec.Stats.Dodge;
-        pc._materials = spec.Skins;
-        pc._colors = new Color[spec.Skins.Length];
-        for (int i = 0; i < spec.Skins.Length; i++) pc._colors[i] = spec.Skins[i][FigurePart.Shirt];
+        pc._playerlevel = profile.PlayerLevel;
+        pc._unlocked = profile.Unlocked;
+        pc._skinPrice = profile.Price;
+        pc._health = profile.Stats.Health;
+        pc._punchPower = profile.Stats.Punch;
+        pc._kickPower = profile.Stats.Kick;
+        pc._weaponTecnique = profile.Stats.WeaponTechnique;
+        pc._eskivFreq = profile.Stats.Dodge;
+        pc._materials = profile.Skins;
+        pc._colors = new Color[profile.Skins.Length];
+        for (int i = 0; i < profile.Skins.Length; i++) pc._colors[i] = profile.Skins[i][FigurePart.Shirt];
         pc._helmet = parts.Helmet;
         pc._helmetDisables = parts.HelmetDisables;
         pc._boxingGloves = parts.Gloves;
@@ -111,19 +111,19 @@ public static class FighterTemplates
         pc._fingers = parts.Fingers;
     }
 
-    static void AddEnemyDriver(GameObject root, FighterSpec spec)
+    static void AddEnemyDriver(GameObject root, FighterProfile profile)
     {
         var enemy = root.AddComponent<EnemyControl>();
-        enemy._name = spec.Name;
-        enemy._boss = spec.IsBoss;
-        enemy._sBoss = spec.Role == FighterRole.SpecialBoss;
-        enemy._health = spec.Stats.Health;
-        enemy._punchPower = spec.Stats.Punch;
-        enemy._kickPower = spec.Stats.Kick;
-        enemy._weaponTecnique = spec.Stats.WeaponTechnique;
-        enemy._eskivFreq = (int)spec.Stats.Dodge;
-        enemy._defenceFreq = spec.DefenceFrequency;
-        enemy._canLift = spec.CanLift;
+        enemy._name = profile.Name;
+        enemy._boss = profile.IsBoss;
+        enemy._sBoss = profile.Role == FighterRole.SpecialBoss;
+        enemy._health = profile.Stats.Health;
+        enemy._punchPower = profile.Stats.Punch;
+        enemy._kickPower = profile.Stats.Kick;
+        enemy._weaponTecnique = profile.Stats.WeaponTechnique;
+        enemy._eskivFreq = (int)profile.Stats.Dodge;
+        enemy._defenceFreq = profile.DefenceFrequency;
+        enemy._canLift = profile.CanLift;
         root.GetComponent<CharacterControl>()!._stayInStage = enemy._sBoss;
     }
 }

@@ -11,7 +11,7 @@ namespace Brawlwick.Content.Templates;
 /// </summary>
 public static class PlayerFighters
 {
-    public static readonly FighterSpec Duke = new("Duke", "Duke", cinsiyet.Male, FightStyle.Boxer, FighterRole.Player,
+    public static readonly FighterProfile Duke = new("Duke", "Duke", cinsiyet.Male, FightStyle.Boxer, FighterRole.Player,
         new FighterLook(1.82f, 1.08f, HairCut.Crop, Headgear.None, LookExtras.Beard),
         [
             Make("Duke", Tan, Black, C(0xF2F2F0), C(0x23355E), C(0x202020), C(0xC8A040), C(0xC8282C)),
@@ -21,7 +21,7 @@ public static class PlayerFighters
         ],
         new FighterStats(12f, 3f, 2f, 0.5f, 8f)) { Id = 0, Unlocked = true, Price = 0 };
 
-    public static readonly FighterSpec Mara = new("Mara", "Mara", cinsiyet.Female, FightStyle.Kicker, FighterRole.Player,
+    public static readonly FighterProfile Mara = new("Mara", "Mara", cinsiyet.Female, FightStyle.Kicker, FighterRole.Player,
         new FighterLook(1.72f, 0.9f, HairCut.Ponytail),
         [
             Make("Mara", Fair, Ginger, C(0x2A9D8F), C(0x1E2A38), C(0xF2F2F2), C(0x1E2A38), C(0xF4A261)),
@@ -31,7 +31,7 @@ public static class PlayerFighters
         ],
         new FighterStats(10f, 2f, 3.2f, 0.5f, 14f)) { Id = 1, PlayerLevel = 1, Price = 1500 };
 
-    public static readonly FighterSpec Tank = new("Tank", "Tank", cinsiyet.Male, FightStyle.Grappler, FighterRole.Player,
+    public static readonly FighterProfile Tank = new("Tank", "Tank", cinsiyet.Male, FightStyle.Grappler, FighterRole.Player,
         new FighterLook(1.9f, 1.32f, HairCut.Bald, Headgear.None, LookExtras.Beard | LookExtras.Belly),
         [
             Make("Tank", Pale, Chestnut, C(0x4A6B3A), C(0x3A3A3A), C(0x2A1E14), C(0x6A4A2A), C(0xE0C070)),
@@ -41,7 +41,7 @@ public static class PlayerFighters
         ],
         new FighterStats(15f, 2.6f, 2.2f, 0.6f, 4f)) { Id = 2, PlayerLevel = 2, Price = 3000, Speed = 2.2f };
 
-    public static readonly FighterSpec Rosa = new("Rosa", "Rosa", cinsiyet.Female, FightStyle.Brawler, FighterRole.Player,
+    public static readonly FighterProfile Rosa = new("Rosa", "Rosa", cinsiyet.Female, FightStyle.Brawler, FighterRole.Player,
         new FighterLook(1.74f, 0.96f, HairCut.Long, Headgear.Cap),
         [
             Make("Rosa", Olive, DarkBrown, C(0xE8E0C8), C(0x3D5A80), C(0xE8E8E8), C(0x7A3A20), C(0xD62828)),
@@ -51,7 +51,7 @@ public static class PlayerFighters
         ],
         new FighterStats(11f, 2.6f, 2.6f, 0.7f, 10f)) { Id = 3, PlayerLevel = 3, Price = 4500 };
 
-    public static readonly FighterSpec Kenji = new("Kenji", "Kenji", cinsiyet.Male, FightStyle.Kicker, FighterRole.Player,
+    public static readonly FighterProfile Kenji = new("Kenji", "Kenji", cinsiyet.Male, FightStyle.Kicker, FighterRole.Player,
         new FighterLook(1.76f, 0.98f, HairCut.Spikes, Headgear.Headband),
         [
             Make("Kenji", Fair, Black, C(0xF4F4F0), C(0xF4F4F0), C(0x2A2A2A), C(0x1A1A1A), C(0xD62828)),
@@ -62,5 +62,5 @@ public static class PlayerFighters
         new FighterStats(10.5f, 2.4f, 3f, 0.5f, 12f)) { Id = 4, PlayerLevel = 4, Price = 6000 };
 
     /// <summary>In menu order; the index is not the id, the id is.</summary>
-    public static readonly FighterSpec[] All = [Duke, Mara, Tank, Rosa, Kenji];
+    public static readonly FighterProfile[] All = [Duke, Mara, Tank, Rosa, Kenji];
 }

@@ -19,7 +19,7 @@ public sealed class FighterTemplateTests
     public static TheoryData<string> TemplateNames()
     {
         var data = new TheoryData<string>();
-        foreach (var spec in FighterTemplates.AllSpecs) data.Add(spec.TemplateName);
+        foreach (var profile in FighterTemplates.AllProfiles) data.Add(profile.TemplateName);
         return data;
     }
 
@@ -114,9 +114,9 @@ public sealed class FighterTemplateTests
             var set = world.Resources.Load<Template[]>(setName);
             Assert.NotNull(set);
             Assert.True(set.Length >= 3, setName);
-            var specs = Array.Find(EnemyFighters.Sets, s => s.Name == setName).Enemies;
-            Assert.Contains(specs, s => s.Sex == cinsiyet.Male);
-            Assert.Contains(specs, s => s.Sex == cinsiyet.Female);
+            var profiles = Array.Find(EnemyFighters.Sets, s => s.Name == setName).Enemies;
+            Assert.Contains(profiles, s => s.Sex == cinsiyet.Male);
+            Assert.Contains(profiles, s => s.Sex == cinsiyet.Female);
         }
         Assert.Equal(PlayerFighters.All.Length, world.Resources.Load<Template[]>(FighterTemplates.ClassicFighters)!.Length);
         Assert.Contains(PlayerFighters.All, s => s.Sex == cinsiyet.Female);
@@ -127,7 +127,7 @@ public sealed class FighterTemplateTests
     public void No_two_fighters_share_a_silhouette_and_bosses_stand_out()
     {
         var looks = new HashSet<FighterLook>();
-        foreach (var spec in FighterTemplates.AllSpecs) Assert.True(looks.Add(spec.Look), spec.TemplateName);
+        foreach (var profile in FighterTemplates.AllProfiles) Assert.True(looks.Add(profile.Look), profile.TemplateName);
         float tallestGrunt = 0f;
         foreach (var (_, enemies) in EnemyFighters.Sets)
             foreach (var e in enemies) tallestGrunt = MathF.Max(tallestGrunt, e.Look.Height);

@@ -15,7 +15,7 @@ public readonly record struct FighterStats(float Health, float Punch, float Kick
 /// look, skins (the first is its own), stats and, for the player's fighters, id and price. Enemies leave the
 /// name empty to be given a random one.
 /// </summary>
-public sealed record FighterSpec(
+public sealed record FighterProfile(
     string TemplateName,
     string Name,
     cinsiyet Sex,
