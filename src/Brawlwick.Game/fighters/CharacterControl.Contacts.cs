@@ -1,14 +1,26 @@
 using System.Numerics;
+using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 
 namespace Brawlwick.Game.Fighters;
 
-// Landing on the ground, falling off it, and bumping into crates.
+// Landing on the ground, falling off it, sliding off a head, and bumping into crates.
 public sealed partial class CharacterControl
 {
+    const float SlideOffSpeed = 3f;
+
+    // Another fighter this one came down on. Capsules balance on each other's tops, and friction holds a fighter
+    // a little off centre as well, so without a nudge it would never reach the ground to land.
+    Transform? _fighterBelow;
+
     protected override void OnContactBegin(in Contact contact)
     {
         if (_dontRun || !_ready || _state == AnimStates.DEATH) return;
+        if (contact.Normal.Y > 0.5f && contact.OtherObject.GetComponent<CharacterControl>() is { } below)
+        {
+            _fighterBelow = below._myTransform;
+            return;
+        }
         int layer = contact.OtherLayer;
         if (layer == EnvironmentLayer && _state <= AnimStates.JUMPATTACK)
         {
@@ -20,6 +32,7 @@ public sealed partial class CharacterControl
 
     protected override void OnContactEnd(in Contact contact)
     {
+        if (contact.OtherObject.Transform == _fighterBelow) _fighterBelow = null;
         if (_dontRun || !_ready || _state == AnimStates.DEATH) return;
         if (contact.OtherLayer != EnvironmentLayer) return;
         if (_state is AnimStates.KNOCKINGDOWN or AnimStates.JUMP)
@@ -32,6 +45,24 @@ public sealed partial class CharacterControl
             _state = AnimStates.AIR;
             _animator.SetBool(FighterAnimation.Col2Ground, false);
         }
+    }
+
+    /// <summary>Steps a fighter resting on another's head off it, away from the other's centre (forward when
+    /// right on top), until it falls clear.</summary>
+    void SlideOffFighterBelow()
+    {
+        if (_fighterBelow is not { } below) return;
+        var p = _myTransform.Position;
+        var offset = p - below.Position;
+        if (offset.Y < PhysicsDefaults.CharacterHeight * 0.5f)
+        {
+            _fighterBelow = null; // beside it now, or it was moved away without a contact end
+            return;
+        }
+        var away = new Vector3(offset.X, 0f, offset.Z);
+        float length = away.Length();
+        away = length > 1e-3f ? away / length : new Vector3(0f, 0f, _direction);
+        _myTransform.Position = p + away * (SlideOffSpeed * Clock.DeltaTime);
     }
 
     void LandOnGround()

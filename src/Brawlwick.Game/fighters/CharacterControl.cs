@@ -296,6 +296,7 @@ public sealed partial class CharacterControl : Component
         CheckWeaponInRange();
         GrabCheck();
         AnimatorMovement();
+        SlideOffFighterBelow();
         if (_playerControl is not null) _playerControl.UpdateProc();
         else _enemyControl?.UpdateProc();
         RunTimedAttacks();
