@@ -37,19 +37,28 @@ public sealed class BenchmarkReport
 public static class Measure
 {
     /// <summary>Median and 99th percentile of <paramref name="samples"/> runs of <paramref name="body"/>, in ms,
-    /// after <paramref name="warmup"/> unmeasured runs; also the bytes allocated per run on this thread.</summary>
-    public static (double medianMs, double p99Ms, double bytesPerRun) Repeat(Action body, int samples, int warmup = 50)
+    /// after <paramref name="warmup"/> unmeasured runs; also the bytes allocated per run on this thread.
+    /// <paramref name="between"/>, when given, runs before every run of the body and is neither timed nor
+    /// counted.</summary>
+    public static (double medianMs, double p99Ms, double bytesPerRun) Repeat(Action body, int samples, int warmup = 50,
+        Action? between = null)
     {
-        for (int i = 0; i < warmup; i++) body();
+        for (int i = 0; i < warmup; i++)
+        {
+            between?.Invoke();
+            body();
+        }
         var times = new double[samples];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
         for (int i = 0; i < samples; i++)
         {
+            between?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             body();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         return (times[samples / 2], times[Math.Min(samples - 1, (int)(samples * 0.99))], (double)allocated / samples);
     }

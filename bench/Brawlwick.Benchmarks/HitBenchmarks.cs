@@ -47,25 +47,14 @@ public sealed class HitBenchmark : IBenchmark
 
         // The world steps between samples (delayed calls fire, the clock runs) but only the checks are measured.
         const int Warmup = 300, Samples = 3000;
+        Action step = () => world.Step(1f / 60f);
         for (int i = 0; i < Warmup; i++)
         {
-            world.Step(1f / 60f);
+            step();
             Frame();
         }
         struck = 0;
-        var times = new double[Samples];
-        long allocated = 0;
-        for (int i = 0; i < Samples; i++)
-        {
-            world.Step(1f / 60f);
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            Frame();
-            times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        }
-        Array.Sort(times);
-        double median = times[Samples / 2], p99 = times[(int)(Samples * 0.99)], bytes = (double)allocated / Samples;
+        var (median, p99, bytes) = Measure.Repeat(Frame, Samples, warmup: 0, between: step);
         report.Figure("10 attackers x 10 victims, hit checks per frame, median", median, "ms", limit: 0.2);
         report.Figure("10 attackers x 10 victims, hit checks per frame, p99", p99, "ms");
         report.Figure("allocated per frame of hit checks", bytes, "bytes", limit: 0);

@@ -35,7 +35,9 @@ public static class Launcher
         {
             if (GameContent.DemoScene(demo) is not { } demoScene)
             {
-                Console.Error.WriteLine($"No demo is named '{demo}'. Demos: fighter, attacks");
+                var names = new List<string>();
+                foreach (var (name, _) in GameContent.Demos) names.Add(name);
+                Console.Error.WriteLine($"No demo is named '{demo}'. Demos: {string.Join(", ", names)}");
                 return 2;
             }
             sceneName = demoScene;

@@ -9,6 +9,11 @@ static class Screenshot
     /// why, when the file cannot be written.</summary>
     public static bool Write(string path)
     {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.Error.WriteLine($"Screenshots are PNG files: '{path}' should end in .png.");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
@@ -16,11 +21,6 @@ static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                Console.Error.WriteLine($"Screenshots are PNG files: '{path}' should end in .png.");
-                return false;
-            }
             if (!Raylib.ExportImage(image, full))
             {
                 Console.Error.WriteLine($"The screenshot could not be written to '{full}'.");

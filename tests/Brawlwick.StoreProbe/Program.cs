@@ -2,7 +2,7 @@ using System.Globalization;
 using Brawlwick.Engine.Storage;
 
 // Usage: Brawlwick.StoreProbe FOLDER COUNT
-// Writes COUNT entries (ProbeKeys.Write) to the store in FOLDER, printing each index once its write has
+// Writes COUNT entries (the keys StoreAcrossProcessesTests reads back) to the store in FOLDER, printing each index once its write has
 // returned, then dies at once without closing anything.
 if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
 {

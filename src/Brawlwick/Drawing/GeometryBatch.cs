@@ -70,11 +70,12 @@ sealed unsafe class GeometryBatch : IDisposable
     /// <summary>Adds a shape that may be in view, in as much detail as its size on screen needs.</summary>
     public void Add(in RenderItem item, in ViewFrustum view)
     {
-        ref readonly var m0 = ref item.Transform;
-        float sx = new Vector3(m0.M11, m0.M12, m0.M13).Length();
-        float sy = new Vector3(m0.M21, m0.M22, m0.M23).Length();
-        float sz = new Vector3(m0.M31, m0.M32, m0.M33).Length();
-        var centre = m0.Translation;
+        ref readonly var m = ref item.Transform;
+        var r1 = new Vector3(m.M11, m.M12, m.M13);
+        var r2 = new Vector3(m.M21, m.M22, m.M23);
+        var r3 = new Vector3(m.M31, m.M32, m.M33);
+        float sx = r1.Length(), sy = r2.Length(), sz = r3.Length();
+        var centre = m.Translation;
         float bound, round;
         if (item.Kind == PrimitiveKind.Capsule)
         {
@@ -113,10 +114,6 @@ sealed unsafe class GeometryBatch : IDisposable
         }
         ShapeCount++;
 
-        ref readonly var m = ref item.Transform;
-        var r1 = new Vector3(m.M11, m.M12, m.M13);
-        var r2 = new Vector3(m.M21, m.M22, m.M23);
-        var r3 = new Vector3(m.M31, m.M32, m.M33);
         NormalRows(m, out var k1, out var k2, out var k3, out bool mirrored);
         bool capsule = item.Kind == PrimitiveKind.Capsule;
         float radius = item.Radius, halfLength = item.HalfLength;
