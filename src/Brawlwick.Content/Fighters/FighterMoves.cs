@@ -49,14 +49,7 @@ public sealed class FighterMoves
     public required AttackSet[] Kicks { get; init; }
     public required AttackSet PowerPunchs { get; init; }
     public required AttackSet PowerKicks { get; init; }
-    public required AttackSet FlyingPunchs { get; init; }
-    public required AttackSet FlyingKicks { get; init; }
-    public required AttackSet PunchBacks { get; init; }
-    public required AttackSet KickBacks { get; init; }
-    public required AttackSet JumpPunches { get; init; }
-    public required AttackSet JumpKicks { get; init; }
-    public required AttackSet GroundPunches { get; init; }
-    public required AttackSet GroundKicks { get; init; }
+    public required Moves.SpecialMoves Specials { get; init; }
     public required ComboSet Combo { get; init; }
 
     public required ReactionSet Reactions { get; init; }
@@ -81,14 +74,14 @@ public sealed class FighterMoves
         fighter._kickInd = 0;
         fighter._powerPunchs = PowerPunchs;
         fighter._powerKicks = PowerKicks;
-        fighter._flyingPunchs = FlyingPunchs;
-        fighter._flyingKicks = FlyingKicks;
-        fighter._punchBacks = PunchBacks;
-        fighter._kickBacks = KickBacks;
-        fighter._jumpPunches = JumpPunches;
-        fighter._jumpKicks = JumpKicks;
-        fighter._groundPunches = GroundPunches;
-        fighter._groundKicks = GroundKicks;
+        fighter._flyingPunchs = Specials.FlyingPunchs;
+        fighter._flyingKicks = Specials.FlyingKicks;
+        fighter._punchBacks = Specials.PunchBacks;
+        fighter._kickBacks = Specials.KickBacks;
+        fighter._jumpPunches = Specials.JumpPunches;
+        fighter._jumpKicks = Specials.JumpKicks;
+        fighter._groundPunches = Specials.GroundPunches;
+        fighter._groundKicks = Specials.GroundKicks;
         fighter._combo = Combo;
         fighter._reactions = Reactions;
         fighter._grabEmpty = GrabEmpty;

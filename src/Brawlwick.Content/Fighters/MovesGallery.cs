@@ -53,7 +53,7 @@ public static class MovesGallery
         foreach (var set in m.Punches) foreach (var b in set._attacks) Add(b);
         foreach (var set in m.Kicks) foreach (var b in set._attacks) Add(b);
         foreach (var b in m.PowerPunchs._attacks) Add(b);
-        foreach (var b in m.FlyingKicks._attacks) Add(b);
+        foreach (var b in m.Specials.FlyingKicks._attacks) Add(b);
         return page;
     }
 

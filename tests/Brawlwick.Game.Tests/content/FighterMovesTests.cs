@@ -10,12 +10,13 @@ public sealed class FighterMovesTests
 
     static IEnumerable<AttackO> Blows(FighterMoves m)
     {
+        var sp = m.Specials;
         var sets = new List<AttackSet>(m.Punches);
         sets.AddRange(m.Kicks);
         sets.AddRange(new[]
         {
-            m.PowerPunchs, m.PowerKicks, m.FlyingPunchs, m.FlyingKicks, m.PunchBacks, m.KickBacks,
-            m.JumpPunches, m.JumpKicks, m.GroundPunches, m.GroundKicks,
+            m.PowerPunchs, m.PowerKicks, sp.FlyingPunchs, sp.FlyingKicks, sp.PunchBacks, sp.KickBacks,
+            sp.JumpPunches, sp.JumpKicks, sp.GroundPunches, sp.GroundKicks,
         });
         foreach (var set in sets)
             foreach (var blow in set._attacks) yield return blow;
@@ -69,13 +70,14 @@ public sealed class FighterMovesTests
     public void Flying_blows_travel_and_jump_blows_are_jump_attacks(FightStyle style)
     {
         var m = FighterMoves.Of(style);
-        foreach (var blow in m.FlyingPunchs._attacks.Concat(m.FlyingKicks._attacks))
+        var sp = m.Specials;
+        foreach (var blow in sp.FlyingPunchs._attacks.Concat(sp.FlyingKicks._attacks))
         {
             var clip = blow.Attack._animation!;
             Assert.True(clip.SampleDisplacement(clip.Length).Z > 1.5f, $"{clip.Name} does not travel");
         }
-        Assert.All(m.JumpPunches._attacks.Concat(m.JumpKicks._attacks), b => Assert.Equal(AtackType.JumpAttack, b._attackType));
-        Assert.All(m.GroundPunches._attacks.Concat(m.GroundKicks._attacks), b => Assert.Equal(AtackType.GroundAttack, b._attackType));
+        Assert.All(sp.JumpPunches._attacks.Concat(sp.JumpKicks._attacks), b => Assert.Equal(AtackType.JumpAttack, b._attackType));
+        Assert.All(sp.GroundPunches._attacks.Concat(sp.GroundKicks._attacks), b => Assert.Equal(AtackType.GroundAttack, b._attackType));
         Assert.All(m.PowerPunchs._attacks, b => Assert.Equal(AtackStyle.PowerAttack, b._attackStyle));
     }
 

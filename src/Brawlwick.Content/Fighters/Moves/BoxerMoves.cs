@@ -11,7 +11,6 @@ static class BoxerMoves
     {
         var s = Stances.Boxer;
         const float tempo = 1.2f;
-        var common = new CommonMoves("Boxer", s);
 
         var jab = Hit(Blows.Jab("Boxer.Jab", s, tempo), AtackType.FaceAttack, AtackDirection.Right, reach: 1.15f, halfHeight: 0.5f);
         var quickJab = Hit(Blows.Jab("Boxer.Jab.Quick", s, tempo * 1.3f), AtackType.FaceAttack, AtackDirection.Right, reach: 1.1f, halfHeight: 0.5f);
@@ -50,14 +49,7 @@ static class BoxerMoves
             },
             PowerPunchs = Pool(power),
             PowerKicks = Pool(powerKick),
-            FlyingPunchs = Pool(common.FlyingPunch),
-            FlyingKicks = Pool(common.FlyingKick),
-            PunchBacks = Pool(common.BackElbow),
-            KickBacks = Pool(common.BackKick),
-            JumpPunches = Pool(common.JumpPunch),
-            JumpKicks = Pool(common.JumpKick),
-            GroundPunches = Pool(common.GroundPunch),
-            GroundKicks = Pool(common.Stomp),
+            Specials = new SpecialMoves("Boxer", s),
             Combo = new ComboSet
             {
                 _combos = new[]

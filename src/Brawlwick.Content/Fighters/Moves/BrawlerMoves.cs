@@ -11,7 +11,6 @@ static class BrawlerMoves
     {
         var s = Stances.Brawler;
         const float tempo = 0.85f;
-        var common = new CommonMoves("Brawler", s);
 
         var hook = Hit(Blows.LeadHook("Brawler.Hook", s, tempo), AtackType.FaceAttack, AtackDirection.Right, reach: 1.05f);
         var cross = Hit(Blows.Cross("Brawler.Right", s, tempo), AtackType.FaceAttack, AtackDirection.Left, reach: 1.2f);
@@ -49,14 +48,7 @@ static class BrawlerMoves
             },
             PowerPunchs = Pool(power),
             PowerKicks = Pool(powerKick),
-            FlyingPunchs = Pool(common.FlyingPunch),
-            FlyingKicks = Pool(common.FlyingKick),
-            PunchBacks = Pool(common.BackElbow),
-            KickBacks = Pool(common.BackKick),
-            JumpPunches = Pool(common.JumpPunch),
-            JumpKicks = Pool(common.JumpKick),
-            GroundPunches = Pool(common.GroundPunch),
-            GroundKicks = Pool(common.Stomp),
+            Specials = new SpecialMoves("Brawler", s),
             Combo = new ComboSet
             {
                 _combos = new[]

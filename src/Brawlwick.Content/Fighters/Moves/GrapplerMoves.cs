@@ -11,7 +11,6 @@ static class GrapplerMoves
     {
         var s = Stances.Grappler;
         const float tempo = 0.95f;
-        var common = new CommonMoves("Grappler", s);
 
         var dig = Hit(Blows.BodyHook("Grappler.Dig", s, 1.1f), AtackType.BoddyAttack, AtackDirection.Left, reach: 0.95f);
         var hook = Hit(Blows.LeadHook("Grappler.Hook", s, tempo), AtackType.FaceAttack, AtackDirection.Right, reach: 1.0f);
@@ -48,14 +47,7 @@ static class GrapplerMoves
             },
             PowerPunchs = Pool(lariat),
             PowerKicks = Pool(powerKick),
-            FlyingPunchs = Pool(common.FlyingPunch),
-            FlyingKicks = Pool(common.FlyingKick),
-            PunchBacks = Pool(common.BackElbow),
-            KickBacks = Pool(common.BackKick),
-            JumpPunches = Pool(common.JumpPunch),
-            JumpKicks = Pool(common.JumpKick),
-            GroundPunches = Pool(common.GroundPunch),
-            GroundKicks = Pool(common.Stomp),
+            Specials = new SpecialMoves("Grappler", s),
             Combo = new ComboSet
             {
                 _combos = new[]

@@ -11,7 +11,7 @@ static class KickerMoves
     {
         var s = Stances.Kicker;
         const float tempo = 1.05f;
-        var common = new CommonMoves("Kicker", s);
+        var specials = new SpecialMoves("Kicker", s);
 
         var jab = Hit(Blows.Jab("Kicker.Jab", s, 1.15f), AtackType.FaceAttack, AtackDirection.Right, reach: 1.2f, halfHeight: 0.5f);
         var cross = Hit(Blows.Cross("Kicker.Cross", s, tempo), AtackType.FaceAttack, AtackDirection.Left, reach: 1.25f, halfHeight: 0.5f);
@@ -51,14 +51,10 @@ static class KickerMoves
             },
             PowerPunchs = Pool(power),
             PowerKicks = Pool(powerKick),
-            FlyingPunchs = Pool(common.FlyingPunch),
-            FlyingKicks = Pool(common.FlyingKick, Finisher(common.FlyingKick, knockDown: true)),
-            PunchBacks = Pool(common.BackElbow),
-            KickBacks = Pool(common.BackKick),
-            JumpPunches = Pool(common.JumpPunch),
-            JumpKicks = Pool(common.JumpKick),
-            GroundPunches = Pool(common.GroundPunch),
-            GroundKicks = Pool(common.Stomp),
+            Specials = specials with
+            {
+                FlyingKicks = Pool(specials.FlyingKick, Finisher(specials.FlyingKick, knockDown: true)),
+            },
             Combo = new ComboSet
             {
                 _combos = new[]
