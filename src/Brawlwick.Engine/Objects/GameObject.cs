@@ -24,7 +24,6 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
-    internal bool Added { get; set; }
 
     /// <summary>Physics layer index (see <see cref="Layers"/>); may change at run time.</summary>
     public int Layer

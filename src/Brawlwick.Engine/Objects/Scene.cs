@@ -210,7 +210,7 @@ public sealed class Scene
     {
         if (_pendingObjects.Count > 0)
         {
-            foreach (var o in _pendingObjects) { o.Added = true; _objects.Add(o); }
+            _objects.AddRange(_pendingObjects);
             _pendingObjects.Clear();
         }
         if (_pendingComponents.Count > 0)
@@ -233,13 +233,6 @@ public sealed class Scene
         }
         _toStart.RemoveAll(static c => c._started || c._destroyed);
     }
-
-    internal void RequeueStart(Component c)
-    {
-        if (!c._started && !_toStart.Contains(c)) _toStart.Add(c);
-    }
-
-    internal bool HasPendingStarts => _toStart.Count > 0;
 
     internal void RunFixedUpdate()
     {
@@ -318,7 +311,7 @@ public sealed class Scene
             c.StopAllRoutines();
             c.OnDisable();
         }
-        c.StopAllRoutines();
+        c.StopAllRoutines(); // also those OnDisable started
         c.CancelInvoke();
         c._destroyed = true;
         if (c._awoken) c.OnDestroy();

@@ -105,8 +105,8 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be parented to its own child.");
-        var worldPos = Position;
-        var worldRot = Rotation;
+        Vector3 worldPos = keepWorld ? Position : default;
+        Quaternion worldRot = keepWorld ? Rotation : default;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);

@@ -142,8 +142,7 @@ public sealed class RoutineRunner
         while (r.IsRunning && r.Stack.Count > 0)
         {
             var top = r.Stack.Peek();
-            bool moved;
-            moved = top.MoveNext();
+            bool moved = top.MoveNext();
             if (!r.IsRunning) return; // stopped from inside
             if (!moved)
             {
@@ -158,8 +157,7 @@ public sealed class RoutineRunner
                 case WaitForSeconds w:
                     r.ResumeRealTime = false;
                     r.ResumeAt = _clock.Time + w.Seconds;
-                    r.WaitFrame = false;
-                    if (w.Seconds <= 0f) r.WaitFrame = true;
+                    r.WaitFrame = w.Seconds <= 0f;
                     return;
                 case WaitForSecondsRealtime w:
                     r.ResumeRealTime = true;
@@ -179,13 +177,5 @@ public sealed class RoutineRunner
             }
         }
         if (r.IsRunning && r.Stack.Count == 0) r.Stop();
-    }
-
-    internal void Clear()
-    {
-        foreach (var r in _running) r.Stop();
-        foreach (var r in _started) r.Stop();
-        _running.Clear();
-        _started.Clear();
     }
 }
