@@ -25,11 +25,6 @@ public sealed partial class CharacterControl
     public void PunchCombo()
     {
         if (!BeginBlow(Blow.Punch, _punchDamage, Config._starPunchMult)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpPunches);
-            return;
-        }
         if (WeaponAction()) return;
         if (_groundPunches is { HasAttacks: true } && GroundFight())
         {
@@ -45,11 +40,6 @@ public sealed partial class CharacterControl
     public void KickCombo()
     {
         if (!BeginBlow(Blow.Kick, _kickDamage, Config._starKickMult)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpKicks);
-            return;
-        }
         if (_groundKicks is { HasAttacks: true } && GroundFight())
         {
             PrepeareAttack(_groundKicks);
@@ -64,11 +54,6 @@ public sealed partial class CharacterControl
     public void PowerPunchCombo()
     {
         if (!BeginBlow(Blow.Punch, _punchDamage, Config._starPunchMult, PowerPunchMessage)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpPunches);
-            return;
-        }
         _currentDamage *= 2f;
         _starMult = Config._starSPunchMult;
         _animator.SetFloat(FighterAnimation.Speed, 0f);
@@ -78,11 +63,6 @@ public sealed partial class CharacterControl
     public void FlyingPunchCombo()
     {
         if (!BeginBlow(Blow.Punch, _punchDamage, Config._starPunchMult, FlyingPunchMessage)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpPunches);
-            return;
-        }
         _currentDamage *= 1.5f;
         _starMult = Config._starFlyKickPunchMult;
         _flyingAttack = true;
@@ -92,11 +72,6 @@ public sealed partial class CharacterControl
     public void FlyingKickCombo()
     {
         if (!BeginBlow(Blow.Kick, _kickDamage, Config._starKickMult, FlyingKickMessage)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpKicks);
-            return;
-        }
         _currentDamage *= 1.5f;
         _starMult = Config._starFlyKickPunchMult;
         _flyingAttack = true;
@@ -108,11 +83,6 @@ public sealed partial class CharacterControl
     public void BackPunchCombo()
     {
         if (!BeginBlow(Blow.Punch, _punchDamage, Config._starPunchMult, BackPunchMessage)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpPunches);
-            return;
-        }
         _starMult = Config._starFlyKickPunchMult;
         PrepeareAttack(_punchBacks);
     }
@@ -120,17 +90,13 @@ public sealed partial class CharacterControl
     public void BackKickCombo()
     {
         if (!BeginBlow(Blow.Kick, _kickDamage, Config._starKickMult, BackKickMessage)) return;
-        if (InAir())
-        {
-            if (DistanceToGround() > 0.6f) PrepeareAttack(_jumpKicks);
-            return;
-        }
         _starMult = Config._starFlyKickPunchMult;
         PrepeareAttack(_kickBacks);
     }
 
     /// <summary>The steps every entry point shares: may it attack, the duel message, a lifted object thrown
-    /// instead, the base damage, and the blow delivered while holding someone. True when the caller goes on.</summary>
+    /// instead, the base damage, the blow delivered while holding someone, and the jump attack in the air.
+    /// True when the caller goes on.</summary>
     bool BeginBlow(Blow blow, float damage, float starMult, Action<MultiplayerManager>? message = null)
     {
         if (CantAttack()) return false;
@@ -166,6 +132,12 @@ public sealed partial class CharacterControl
             return false;
         }
         _animator.SetFloat(FighterAnimation.Speed, 0f);
+        if (InAir())
+        {
+            // Airborne, any blow is the jump attack, and only once clear of the ground.
+            if (DistanceToGround() > 0.6f) PrepeareAttack(blow == Blow.Punch ? _jumpPunches : _jumpKicks);
+            return false;
+        }
         return true;
     }
 

@@ -91,10 +91,8 @@ public sealed partial class CharacterControl
     public bool CanReact(AttackO attack)
     {
         if (_state == AnimStates.KNOCKDOWN && attack._attackType != AtackType.GroundAttack) return false;
-        if (InDuel)
-            return _state is not (AnimStates.KNOCKINGDOWN or AnimStates.GRAB or AnimStates.GRABBED or AnimStates.DEATH
-                or AnimStates.LIFT or AnimStates.PICK);
-        if (_playerControl is { _inactive: true }) return false;
+        // Untouchable time is not shared over the network, so the duel ignores it.
+        if (!InDuel && _playerControl is { _inactive: true }) return false;
         return _state is not (AnimStates.KNOCKINGDOWN or AnimStates.PICK or AnimStates.GRAB or AnimStates.GRABBED
             or AnimStates.DEATH or AnimStates.LIFT);
     }

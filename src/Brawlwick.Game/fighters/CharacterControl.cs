@@ -195,9 +195,7 @@ public sealed partial class CharacterControl : Component
             if (Scene.FindObjectOfType<Brawlwick.Game.Online.MultiplayerManager>() is not null)
             {
                 _maximumHealth = _currentHealth = _localCurrentHealth = _playerControl._health;
-                _punchDamage = _playerControl._punchPower / 3f;
-                _kickDamage = _playerControl._kickPower * 0.5f;
-                _grabDamage = (_punchDamage + _kickDamage) * 0.5f;
+                SetBlowDamage(_playerControl._punchPower, _playerControl._kickPower);
                 _weaponDamageMuliplyer = _playerControl._weaponTecnique;
             }
             else
@@ -254,14 +252,20 @@ public sealed partial class CharacterControl : Component
         }
         else
         {
-            _punchDamage = pc._punchPowerU / 3f;
-            _kickDamage = pc._kickPowerU * 0.5f;
-            _grabDamage = (_punchDamage + _kickDamage) * 0.5f;
+            SetBlowDamage(pc._punchPowerU, pc._kickPowerU);
         }
         _weaponDamageMuliplyer = pc._weaponTecniqueU;
         // Gloves and shin guards double the blows, not the grab computed above.
         if (pc._boxingGlovesV == 1) _punchDamage *= 2f;
         if (pc._shinGuardsV == 1) _kickDamage *= 2f;
+    }
+
+    /// <summary>Punch, kick and grab damage from the punch and kick powers (all but the Day/Night player).</summary>
+    internal void SetBlowDamage(float punchPower, float kickPower)
+    {
+        _punchDamage = punchPower / 3f;
+        _kickDamage = kickPower * 0.5f;
+        _grabDamage = (_punchDamage + _kickDamage) * 0.5f;
     }
 
     public void SetLocomotionAnimationStates()

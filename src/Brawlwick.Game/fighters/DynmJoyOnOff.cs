@@ -25,7 +25,7 @@ public sealed class DynmJoyOnOff : Component
         DataFunctions.SaveData(Config.PP_DynmJoy, _ind);
         RefreshLabel();
         var noise = Scene.FindObjectOfType<MakeNoise>();
-        if (noise is not null) noise.PlaySFX(50);
+        if (noise is not null) noise.PlayMenuSoundFX();
         else Log.Warn("DynmJoyOnOff: no sound player in the scene.");
     }
 

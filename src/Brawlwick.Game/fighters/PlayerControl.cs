@@ -274,10 +274,7 @@ public sealed class PlayerControl : Component
             switch (ControlGestures.Read(_controlcombo, cc._direction))
             {
                 case ControlGesture.Backward:
-                    int f = cc._direction;
-                    cc._backAttack = true;
-                    cc.BackPunchCombo();
-                    cc._direction = -f;
+                    BackAttack(punch: true);
                     break;
                 case ControlGesture.Flying:
                     cc.FlyingPunchCombo();
@@ -297,10 +294,7 @@ public sealed class PlayerControl : Component
             switch (ControlGestures.Read(_controlcombo, cc._direction))
             {
                 case ControlGesture.Backward:
-                    int f = cc._direction;
-                    cc._backAttack = true;
-                    cc.BackKickCombo();
-                    cc._direction = -f;
+                    BackAttack(punch: false);
                     break;
                 case ControlGesture.Flying:
                     cc.FlyingKickCombo();
@@ -323,6 +317,18 @@ public sealed class PlayerControl : Component
             FirstInput();
             cc.Jump();
         }
+    }
+
+    /// <summary>The blow behind: the model keeps its facing until the blow lets go, the fighter faces the other
+    /// way at once.</summary>
+    void BackAttack(bool punch)
+    {
+        var cc = _characterControl;
+        int facing = cc._direction;
+        cc._backAttack = true;
+        if (punch) cc.BackPunchCombo();
+        else cc.BackKickCombo();
+        cc._direction = -facing;
     }
 
     void AddDirection(string digit)

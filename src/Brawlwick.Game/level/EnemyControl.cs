@@ -76,9 +76,7 @@ public sealed class EnemyControl : Component
     {
         var cc = _characterControl;
         cc._maximumHealth = cc._currentHealth = _health;
-        cc._punchDamage = _punchPower / 3f;
-        cc._kickDamage = _kickPower * 0.5f;
-        cc._grabDamage = (cc._punchDamage + cc._kickDamage) * 0.5f;
+        cc.SetBlowDamage(_punchPower, _kickPower);
         cc._weaponDamageMuliplyer = _weaponTecnique;
     }
 
