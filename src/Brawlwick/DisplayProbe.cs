@@ -4,7 +4,8 @@ namespace Brawlwick.App;
 
 /// <summary>
 /// Finds out whether a window could be opened before the window library tries: on an X display that is named
-/// but cannot be reached, that library crashes the process instead of reporting it.
+/// but cannot be reached, or with no X client library installed, that library crashes the process instead of
+/// reporting it.
 /// </summary>
 static unsafe class DisplayProbe
 {
@@ -14,9 +15,10 @@ static unsafe class DisplayProbe
         if (!OperatingSystem.IsLinux()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x11))
-            return string.IsNullOrEmpty(wayland) ? "No display to open a window on (DISPLAY is not set)" : null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null; // let the window library decide
+        if (!string.IsNullOrEmpty(wayland)) return null; // let the window library decide
+        if (string.IsNullOrEmpty(x11)) return "No display to open a window on (DISPLAY is not set)";
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
+            return $"The display '{x11}' cannot be opened: the X client library (libX11) is not installed";
         try
         {
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
