@@ -4,8 +4,8 @@ namespace Brawlwick.App;
 
 /// <summary>
 /// Finds out whether a window could be opened before the window library tries: on an X display that is named
-/// but cannot be reached, or with no X client library installed, that library crashes the process instead of
-/// reporting it.
+/// but cannot be reached, with no X client library installed, or on a display without OpenGL, that library
+/// crashes the process instead of reporting it.
 /// </summary>
 static unsafe class DisplayProbe
 {
@@ -17,23 +17,37 @@ static unsafe class DisplayProbe
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrEmpty(wayland)) return null; // let the window library decide
         if (string.IsNullOrEmpty(x11)) return "No display to open a window on (DISPLAY is not set)";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib))
             return $"The display '{x11}' cannot be opened: the X client library (libX11) is not installed";
         try
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)
+                || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return null;
             var name = Marshal.StringToCoTaskMemUTF8(x11);
             nint display;
             try { display = ((delegate* unmanaged<byte*, nint>)open)((byte*)name); }
             finally { Marshal.FreeCoTaskMem(name); }
             if (display == 0) return $"The display '{x11}' cannot be reached";
-            ((delegate* unmanaged<nint, int>)close)(display);
-            return null;
+            try { return WhyNoOpenGL(display, x11); }
+            finally { ((delegate* unmanaged<nint, int>)close)(display); }
         }
         finally
         {
-            NativeLibrary.Free(lib);
+            NativeLibrary.Free(xlib);
         }
+    }
+
+    /// <summary>
+    /// The window's drawing context comes from the display's GLX extension. The OpenGL library stays loaded: the
+    /// query hooks it into the display connection, and the window library loads it next anyway.
+    /// </summary>
+    static string? WhyNoOpenGL(nint display, string name)
+    {
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            return $"The display '{name}' cannot be drawn on: the OpenGL library (libGL) is not installed";
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query)) return null;
+        int error, evt;
+        bool present = ((delegate* unmanaged<nint, int*, int*, int>)query)(display, &error, &evt) != 0;
+        return present ? null : $"The display '{name}' has no OpenGL support (no GLX extension)";
     }
 }

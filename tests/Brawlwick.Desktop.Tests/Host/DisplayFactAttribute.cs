@@ -1,13 +1,16 @@
+using Brawlwick.App;
+
 namespace Brawlwick.Desktop.Tests.Host;
 
-/// <summary>A test that opens a real window: skipped where there is no display to open it on.</summary>
+/// <summary>
+/// A test that opens a real window: skipped, with the reason, where no window with OpenGL can be opened
+/// (run under xvfb-run with Mesa's software GL to include it).
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display (run under xvfb-run to include it).";
+        if (DisplayProbe.WhyNot() is { } reason) Skip = reason + " (run under xvfb-run to include it).";
     }
 }
 
