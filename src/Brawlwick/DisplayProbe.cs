@@ -1,17 +1,20 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Brawlwick.App;
 
 /// <summary>
-/// Finds out whether a window could be opened before the window library tries: on an X display that is named
-/// but cannot be reached, with no X client library installed, or on a display without OpenGL, that library
-/// crashes the process instead of reporting it.
+/// Finds out whether a window could be opened before the window library tries. On a machine it has no build for,
+/// it throws on its first call; on an X display that is named but cannot be reached, with no X client library
+/// installed, or on a display without OpenGL, it crashes the process instead of reporting it.
 /// </summary>
 static unsafe class DisplayProbe
 {
     /// <summary>Null when a window can probably be opened; otherwise one line saying why not.</summary>
     public static string? WhyNot()
     {
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
+            return $"The window library has no build for this machine ({RuntimeInformation.RuntimeIdentifier})";
         if (!OperatingSystem.IsLinux()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
