@@ -82,6 +82,7 @@ public static class WindowHost
         {
             // A screenshot run is repeatable: it steps the clock by exactly one frame, whatever the machine.
             float dt = capture || frame == 1 ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            if (!capture && FullScreenAsked()) Raylib.ToggleBorderlessWindowed();
             bool last = frames is { } n && frame >= n;
             DrawFrame(world, drawer, layers, dt);
             if (last && capture)
@@ -95,6 +96,12 @@ public static class WindowHost
         }
         return 0;
     }
+
+    /// <summary>F11, or Alt+Enter, switches between the window and the whole screen.</summary>
+    static bool FullScreenAsked() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11)
+        || (Raylib.IsKeyPressed(KeyboardKey.Enter)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Runs one frame up to (not including) EndDrawing, so a caller can still read the pixels.</summary>
     static void DrawFrame(World world, SceneDrawer drawer, IReadOnlyList<IHostLayer> layers, float dt)

@@ -6,6 +6,9 @@ namespace Brawlwick.Engine.Input;
 /// <summary>A pointer of this frame: the mouse (id 0) or one touch.</summary>
 public readonly record struct Pointer(int Id, Vector2 Position, bool Down, bool IsMouse);
 
+/// <summary>The kind of device a player last pressed something on.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
 /// <summary>
 /// The world's input: named axes and virtual keys made from the keyboard, the gamepad and the on-screen touch
 /// kit. The host fills <see cref="Raw"/> before each frame; the state is latched once per frame (by
@@ -29,6 +32,10 @@ public sealed class InputSystem : IWorldSystem
     readonly bool[] _stickDirection = new bool[4]; // left, right, up, down with hysteresis
     readonly List<Pointer> _pointers = new(8);
     readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    readonly bool[] _rawKeys = new bool[KeyCount];
+    readonly bool[] _rawButtons = new bool[Enum.GetValues<GamepadButton>().Length];
+    bool _pointerWasDown, _stickWasLeaning;
+    InputDevice _lastDevice = InputDevice.Pointer;
     Vector2 _axes;
     float _wheel;
     long _latchedFor = -1;
@@ -52,6 +59,19 @@ public sealed class InputSystem : IWorldSystem
 
     /// <summary>Window size in pixels, as the host reported it.</summary>
     public Vector2 WindowSize => Raw.WindowSize;
+
+    /// <summary>
+    /// The device of the last new press: a key, a gamepad button or a stick leaned past its dead zone, a mouse
+    /// button or a touch. A pointer until anything else is pressed.
+    /// </summary>
+    public InputDevice LastDevice
+    {
+        get
+        {
+            Latch();
+            return _lastDevice;
+        }
+    }
 
     // ---- questions ----
 
@@ -231,9 +251,34 @@ public sealed class InputSystem : IWorldSystem
         _pointers.Clear();
         _pointers.Add(new Pointer(0, raw.MousePosition, raw.MouseDown, IsMouse: true));
         var touches = raw.Touches;
+        bool pointerDown = raw.MouseDown;
         for (int i = 0; i < touches.Count; i++)
+        {
             _pointers.Add(new Pointer(touches[i].Id, touches[i].Position, touches[i].Down, IsMouse: false));
+            pointerDown |= touches[i].Down;
+        }
         _wheel = raw.MouseWheel;
+        NoteDevice(raw, pointerDown, stick != Vector2.Zero);
+    }
+
+    void NoteDevice(RawInput raw, bool pointerDown, bool stickLeaning)
+    {
+        for (int k = 1; k < KeyCount; k++)
+        {
+            bool down = raw.IsKeyDown((Key)k);
+            if (down && !_rawKeys[k]) _lastDevice = InputDevice.Keyboard;
+            _rawKeys[k] = down;
+        }
+        for (int b = 0; b < _rawButtons.Length; b++)
+        {
+            bool down = raw.GamepadConnected && raw.IsButtonDown((GamepadButton)b);
+            if (down && !_rawButtons[b]) _lastDevice = InputDevice.Gamepad;
+            _rawButtons[b] = down;
+        }
+        if (stickLeaning && !_stickWasLeaning) _lastDevice = InputDevice.Gamepad;
+        _stickWasLeaning = stickLeaning;
+        if (pointerDown && !_pointerWasDown) _lastDevice = InputDevice.Pointer;
+        _pointerWasDown = pointerDown;
     }
 
     void PressByLean(int index, Key key, float lean)

@@ -32,6 +32,43 @@ public sealed class InputSystemTests
         }
     }
 
+    [Fact]
+    public void The_last_device_is_the_one_of_the_newest_press()
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        var raw = input.Raw;
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+
+        raw.SetKey(Key.Z, true);
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Keyboard, input.LastDevice);
+
+        // A key still held is not a new press: the gamepad button pressed now wins and stays.
+        raw.GamepadConnected = true;
+        raw.SetButton(GamepadButton.South, true);
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+
+        raw.MouseDown = true;
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+
+        // A stick resting inside its dead zone presses nothing; leaning it past does.
+        raw.MouseDown = false;
+        raw.LeftStick = new Vector2(0.1f, 0f);
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+        raw.LeftStick = new Vector2(0.9f, 0f);
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+
+        raw.SetTouches([new TouchPoint(1, new Vector2(50, 50), true)]);
+        world.Step(Frame);
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+    }
+
     [Theory]
     [InlineData(Device.Keyboard)]
     [InlineData(Device.Gamepad)]

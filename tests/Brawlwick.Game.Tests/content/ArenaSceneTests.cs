@@ -2,6 +2,9 @@ using Brawlwick.Content;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Ui;
+using Brawlwick.Engine.Input;
+using Brawlwick.Engine.UI;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
 
@@ -59,6 +62,27 @@ public sealed class ArenaSceneTests
         world.Run((int)(60f / Frame), Frame);
         Assert.DoesNotContain(_state.LogLines, l => l.Level != Brawlwick.Engine.LogLevel.Info);
         Assert.True(Fighters(world).Count >= 3);
+    }
+
+    [Fact]
+    public void The_on_screen_controls_fade_out_for_the_keyboard_and_come_back_at_a_touch()
+    {
+        var world = Open(ArenaScene.Name);
+        var input = world.Services.Get<InputSystem>()!;
+        world.Step(Frame);
+        var group = world.Scene.FindObjectOfType<TouchKitFade>()!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha);
+
+        input.Raw.SetKey(Key.Z, true);
+        world.Run((int)(TouchKitFade.FadeTime / Frame) + 2, Frame);
+        Assert.Equal(0f, group.Alpha);
+
+        input.Raw.SetKey(Key.Z, false);
+        input.Raw.SetTouches([new TouchPoint(1, new System.Numerics.Vector2(100, 600), true)]);
+        world.Step(Frame);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        world.Run((int)(TouchKitFade.FadeTime / Frame) + 2, Frame);
+        Assert.Equal(1f, group.Alpha);
     }
 
     [Fact]

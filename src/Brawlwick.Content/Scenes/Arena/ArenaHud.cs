@@ -99,6 +99,7 @@ public sealed class ArenaHud : Component
         var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
         var kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
         kitCanvas.GameObject.AddComponent<JoystickSetup>()._joysticks = kit.Joysticks;
+        kit.Root.GameObject.AddComponent<TouchKitFade>();
         return hud;
     }
 
