@@ -205,7 +205,8 @@ public sealed class PlayerControl : Component
 
     public void UpdateProc()
     {
-        if (mOpp) return;
+        // A stopped game (the pause panel) takes no fighting controls.
+        if (mOpp || Clock.TimeScale == 0f) return;
         var cc = _characterControl;
         var input = Input;
         // The key powers up at once from anywhere, but never raises a dead fighter (the power-up plays from any state).

@@ -36,7 +36,8 @@ public sealed class CamSlowMotionDelay : Component
 
     void End()
     {
-        Clock.TimeScale = 1f;
+        // Slow motion that runs out under the pause panel leaves the game stopped: the panel restarts it.
+        if (Clock.TimeScale != 0f) Clock.TimeScale = 1f;
         _running = false;
     }
 }

@@ -1,10 +1,13 @@
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.UI;
+using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// The in-level HUD's values: the player's and the current enemy's health bars, the star meter, the hit
-/// counter and the info text. The panels that draw them belong to the HUD's own work.
+/// counter and the info text; and the pause panel with the play screen it returns to. The panels that draw the
+/// values belong to the HUD's own work.
 /// </summary>
 public sealed class HUDScript : Component
 {
@@ -20,9 +23,35 @@ public sealed class HUDScript : Component
     public int _hitSide;
     public string _infoText = "";
 
+    /// <summary>The pause panel; a level without one cannot be paused.</summary>
+    public Popup? _pausePanel;
+    public GamePlayManager? _gamePlayManager;
+
     readonly Action _resetHits;
 
     public HUDScript() => _resetHits = ResetHits;
+
+    public bool IsPaused => _pausePanel is { IsOpen: true };
+
+    protected override void Start() => _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
+
+    /// <summary>Opens the pause panel and stops the game's time; nothing when it is open or the level is over.</summary>
+    public void PauseMenu()
+    {
+        if (_pausePanel is null || IsPaused || _gamePlayManager is { _gameOver: true }) return;
+        _gamePlayManager?._makeNoise?.PlayMenuSoundFX();
+        _pausePanel.Open();
+        Clock.TimeScale = 0f;
+    }
+
+    /// <summary>Back to the play screen from the pause panel, at full speed; nothing when it is already open.</summary>
+    public void HUDMenu()
+    {
+        if (!IsPaused) return;
+        _gamePlayManager?._makeNoise?.PlayMenuSoundFX();
+        _pausePanel!.Close();
+        Clock.TimeScale = 1f;
+    }
 
     public void ChangePlayerHealth(float max, float current) => _playerHealthFill = Fill(max, current);
 

@@ -7,6 +7,7 @@ using Brawlwick.Engine.Input;
 using Brawlwick.Engine.UI;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Content;
 
@@ -83,6 +84,56 @@ public sealed class ArenaSceneTests
         Assert.InRange(group.Alpha, 0.01f, 0.99f);
         world.Run((int)(TouchKitFade.FadeTime / Frame) + 2, Frame);
         Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_fight_which_takes_no_blows_until_it_goes_on()
+    {
+        var world = Open(ArenaScene.Name);
+        var input = world.Services.Get<InputSystem>()!;
+        world.Run(30, Frame);
+        var hud = world.Scene.FindObjectOfType<HUDScript>()!;
+        var player = Assert.Single(Fighters(world), f => f._playerControl is not null);
+
+        input.Raw.SetKey(Key.Escape, true);
+        world.Step(Frame);
+        input.Raw.SetKey(Key.Escape, false);
+        world.Step(Frame);
+        Assert.True(hud.IsPaused);
+        Assert.Equal(0f, world.Clock.TimeScale);
+
+        input.Raw.SetKey(Key.Z, true);
+        world.Run(10, Frame);
+        input.Raw.SetKey(Key.Z, false);
+        Assert.NotEqual(AnimStates.ATTACK, player._state);
+
+        input.Raw.SetKey(Key.Escape, true);
+        world.Step(Frame);
+        input.Raw.SetKey(Key.Escape, false);
+        world.Step(Frame);
+        Assert.False(hud.IsPaused);
+        Assert.Equal(1f, world.Clock.TimeScale);
+
+        // A level that is over cannot be paused.
+        hud._gamePlayManager!._gameOver = true;
+        hud.PauseMenu();
+        Assert.False(hud.IsPaused);
+        Assert.Equal(1f, world.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Slow_motion_running_out_under_the_pause_panel_leaves_the_game_stopped()
+    {
+        var world = Open(ArenaScene.Name);
+        world.Run(30, Frame);
+        var hud = world.Scene.FindObjectOfType<HUDScript>()!;
+        var slow = world.Scene.FindObjectOfType<CamSlowMotionDelay>()!;
+        slow.StartSlowMotionDelay(0.2f);
+        hud.PauseMenu();
+        world.Run(30, Frame);
+        Assert.Equal(0f, world.Clock.TimeScale);
+        hud.HUDMenu();
+        Assert.Equal(1f, world.Clock.TimeScale);
     }
 
     [Fact]

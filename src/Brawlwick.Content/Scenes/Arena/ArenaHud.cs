@@ -3,6 +3,7 @@ using System.Numerics;
 using Brawlwick.Content.Scenes.Demos;
 using Brawlwick.Content.Templates;
 using Brawlwick.Content.Ui;
+using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
@@ -100,7 +101,27 @@ public sealed class ArenaHud : Component
         var kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
         kitCanvas.GameObject.AddComponent<JoystickSetup>()._joysticks = kit.Joysticks;
         kit.Root.GameObject.AddComponent<TouchKitFade>();
+
+        BuildPause(scene, stage.Hud);
         return hud;
+    }
+
+    /// <summary>The pause panel over everything: go on, or start the scene again.</summary>
+    static void BuildPause(Scene scene, HUDScript hud)
+    {
+        var canvas = UIFactory.Canvas(scene, "Pause Canvas", sortOrder: 20);
+        var panel = UIFactory.Popup(canvas.Transform, "Pause", "Paused", "Escape or Start to go on", new Vector2(640, 440), UiLook.Style);
+        var resume = UIFactory.Button(panel.Panel!.Transform, "Resume", "Resume", UiLook.Style, Icons.Play);
+        resume.Rect.Place(Anchor.Bottom, new Vector2(0, -150), new Vector2(340, 90));
+        resume.Click += hud.HUDMenu;
+        var restart = UIFactory.Button(panel.Panel.Transform, "Restart", "Restart", UiLook.Style);
+        restart.Rect.Place(Anchor.Bottom, new Vector2(0, -40), new Vector2(340, 90));
+        restart.Click += () =>
+        {
+            scene.World.Clock.TimeScale = 1f;
+            scene.World.SceneManager.LoadScene(scene.Name);
+        };
+        hud._pausePanel = panel;
     }
 
     static Image Quiet(Image image)
@@ -131,6 +152,11 @@ public sealed class ArenaHud : Component
     protected override void LateUpdate()
     {
         var hud = _hud;
+        if (World.Services.Get<InputSystem>() is { } input && input.GetKeyDown(Key.Escape))
+        {
+            if (hud.IsPaused) hud.HUDMenu();
+            else hud.PauseMenu();
+        }
         _playerHealth.FillAmount = hud._playerHealthFill;
         _playerHealth.Color = hud._playerHealthFill < 0.3f ? UiLook.HealthLow : UiLook.Health;
         _playerPower.FillAmount = _powerUp?._powerUpBar ?? 0f;
