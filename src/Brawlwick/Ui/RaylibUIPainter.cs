@@ -35,13 +35,28 @@ internal sealed unsafe class RaylibUIPainter : IUIPainter, IDisposable
         _white = white;
     }
 
+    /// <summary>
+    /// The characters the font atlas holds: printable ASCII, Latin-1 (accented names) and the typographic marks a
+    /// text may use (dashes, quotes, bullet, ellipsis, arrows, the euro sign).
+    /// </summary>
+    static readonly int[] Codepoints = BuildCodepoints();
+
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
+        return [.. list];
+    }
+
     /// <summary>Loads the font (the window must be open).</summary>
     public static RaylibUIPainter Create()
     {
         var path = FontFinder.Find();
         if (path is not null)
         {
-            var font = Raylib.LoadFontEx(path, FontBaseSize, null!, 0);
+            var font = Raylib.LoadFontEx(path, FontBaseSize, Codepoints, Codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 var white = AddWhiteBlock(ref font);

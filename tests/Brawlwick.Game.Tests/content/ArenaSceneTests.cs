@@ -136,6 +136,24 @@ public sealed class ArenaSceneTests
         Assert.Equal(1f, world.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(ArenaScene.Name, true)]
+    [InlineData(AttacksDemo.Name, false)]
+    public void The_practice_ground_shows_the_keyboard_controls_for_its_first_seconds(string scene, bool shown)
+    {
+        var world = Open(scene);
+        static Text? Hint(World w)
+        {
+            var texts = new List<Text>();
+            w.Scene.FindObjectsOfType(texts);
+            return texts.FirstOrDefault(t => t.Value == ArenaHud.ControlsHint);
+        }
+        world.Step(Frame);
+        Assert.Equal(shown, Hint(world) is not null);
+        world.Run((int)(ArenaHud.HintTime / Frame) + 2, Frame);
+        Assert.Null(Hint(world));
+    }
+
     [Fact]
     public void Practice_ground_puts_the_saved_fighter_against_three_enemies()
     {

@@ -20,6 +20,9 @@ namespace Brawlwick.Content.Scenes.Arena;
 public sealed class ArenaHud : Component
 {
     const float InfoTextTime = 1.1f;
+    /// <summary>Real seconds the keyboard controls are shown on the practice ground, the last one fading.</summary>
+    public const float HintTime = 10f;
+    public const string ControlsHint = "Arrows: walk    Z: punch    X: kick    V: guard    Space: jump    P: power-up    Esc: pause";
     const int MostHitsShown = 99;
     static readonly string[] HitTexts = BuildHitTexts();
 
@@ -30,6 +33,8 @@ public sealed class ArenaHud : Component
     DemoNarration? _narration;
     Image _playerHealth = null!, _playerPower = null!, _enemyHealth = null!;
     Text _playerName = null!, _enemyName = null!, _hits = null!, _info = null!, _caption = null!;
+    Text? _hint;
+    float _hintLeft;
     GameObject _enemyPanel = null!;
     PortraitView _playerPortrait = null!, _enemyPortrait = null!;
     readonly Image[] _stars = new Image[3];
@@ -96,6 +101,15 @@ public sealed class ArenaHud : Component
         hud._caption.OutlineWidth = 4f;
         hud._caption.OutlineColor = UiLook.Ink;
         hud._caption.Rect.Place(Anchor.Bottom, new Vector2(0, -40), new Vector2(1400, 70));
+
+        if (narration is null)
+        {
+            hud._hint = UIFactory.Text(root, "Controls Hint", ControlsHint, 34f, UiLook.Paper);
+            hud._hint.OutlineWidth = 3f;
+            hud._hint.OutlineColor = UiLook.Ink;
+            hud._hint.Rect.Place(Anchor.Top, new Vector2(0, 172), new Vector2(1500, 50));
+            hud._hintLeft = HintTime;
+        }
 
         var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
         var kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
@@ -191,6 +205,21 @@ public sealed class ArenaHud : Component
         _infoTime -= Clock.UnscaledDeltaTime;
         _info.Value = _infoTime > 0f ? _shownInfo : "";
         _caption.Value = _narration?.Caption ?? "";
+        if (_hint is not null) ShowHint();
+    }
+
+    void ShowHint()
+    {
+        _hintLeft -= Clock.UnscaledDeltaTime;
+        if (_hintLeft <= 0f)
+        {
+            _hint!.GameObject.SetActive(false);
+            _hint = null;
+            return;
+        }
+        byte alpha = (byte)(255 * MathF.Min(1f, _hintLeft));
+        _hint!.Color = UiLook.Paper.WithAlpha(alpha);
+        _hint.OutlineColor = UiLook.Ink.WithAlpha(alpha);
     }
 
     static void ShowFighter(PortraitView portrait, Text? name, GameObject fighter)
