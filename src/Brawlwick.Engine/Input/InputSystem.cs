@@ -32,6 +32,7 @@ public sealed class InputSystem : IWorldSystem
     readonly bool[] _stickDirection = new bool[4]; // left, right, up, down with hysteresis
     readonly List<Pointer> _pointers = new(8);
     readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    readonly bool[] _consumed = new bool[KeyCount];
     readonly bool[] _rawKeys = new bool[KeyCount];
     readonly bool[] _rawButtons = new bool[Enum.GetValues<GamepadButton>().Length];
     bool _pointerWasDown, _stickWasLeaning;
@@ -101,19 +102,29 @@ public sealed class InputSystem : IWorldSystem
     public bool GetKey(Key key)
     {
         Latch();
-        return _held[(int)key];
+        return _held[(int)key] && !_consumed[(int)key];
     }
 
     public bool GetKeyDown(Key key)
     {
         Latch();
-        return _held[(int)key] && !_wasHeld[(int)key];
+        return _held[(int)key] && !_wasHeld[(int)key] && !_consumed[(int)key];
     }
 
     public bool GetKeyUp(Key key)
     {
         Latch();
-        return !_held[(int)key] && _wasHeld[(int)key];
+        return !_held[(int)key] && _wasHeld[(int)key] && !_consumed[(int)key];
+    }
+
+    /// <summary>
+    /// Takes a held key for whoever answered it (a menu button): for every other reader it is not held, pressed or
+    /// released again until it has been let go.
+    /// </summary>
+    public void Consume(Key key)
+    {
+        Latch();
+        if (_held[(int)key]) _consumed[(int)key] = true;
     }
 
     public bool GetButton(string name) => GetKey(ButtonKey(name));
@@ -247,6 +258,10 @@ public sealed class InputSystem : IWorldSystem
         PressByLean(1, Key.Right, lean.X);
         PressByLean(2, Key.Up, lean.Y);
         PressByLean(3, Key.Down, -lean.Y);
+
+        // A consumed key stays taken through the frame it is let go in, so nobody hears its release.
+        for (int k = 1; k < KeyCount; k++)
+            if (_consumed[k] && !_wasHeld[k]) _consumed[k] = false;
 
         _pointers.Clear();
         _pointers.Add(new Pointer(0, raw.MousePosition, raw.MouseDown, IsMouse: true));

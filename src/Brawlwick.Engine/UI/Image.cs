@@ -101,11 +101,26 @@ public sealed class Image : Graphic
 
     void DrawOutline(in UIDrawContext context, UIRect rect, float radius)
     {
+        if (TintSource is { IsFocused: true } focused) DrawFocusRing(context, rect, radius, focused);
         if (OutlineWidth <= 0f || OutlineColor.A == 0) return;
         var color = Multiply(OutlineColor, TintSource?.CurrentTint ?? Color.White, context.Alpha);
         float width = OutlineWidth * context.Unit;
         if (Shape == ImageShape.Circle || FillMethod == FillMethod.Radial)
             context.Painter.StrokeCircle(rect.Center, MathF.Min(rect.Width, rect.Height) / 2f, width, color);
         else context.Painter.StrokeRect(rect, color, width, radius);
+    }
+
+    // The keyboard's or gamepad's choice, in a ring just outside the control.
+    void DrawFocusRing(in UIDrawContext context, UIRect rect, float radius, Selectable focused)
+    {
+        float width = Selectable.FocusRingWidth * context.Unit;
+        var color = Multiply(focused.FocusColor, Color.White, context.Alpha);
+        if (Shape == ImageShape.Circle)
+        {
+            context.Painter.StrokeCircle(rect.Center, MathF.Min(rect.Width, rect.Height) / 2f + width, width, color);
+            return;
+        }
+        var ring = new UIRect(rect.X - width, rect.Y - width, rect.Width + 2f * width, rect.Height + 2f * width);
+        context.Painter.StrokeRect(ring, color, width, radius + width);
     }
 }

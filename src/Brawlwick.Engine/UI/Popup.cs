@@ -1,3 +1,4 @@
+using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Engine.UI;
@@ -6,6 +7,8 @@ namespace Brawlwick.Engine.UI;
 /// A window over the screen: opening shows it and pops its <see cref="Panel"/> in (a quick grow and fade, in
 /// real seconds); closing plays that backwards and then hides the object. Its controls respond only once it is
 /// fully open, so a double tap cannot press a button that is still arriving.
+/// <para>While open, the keyboard and a gamepad reach its buttons too: up and down move the focus through them in
+/// the order they were added (from the first), Enter or Space (a gamepad's South) presses the focused one.</para>
 /// </summary>
 public sealed class Popup : Component
 {
@@ -15,9 +18,14 @@ public sealed class Popup : Component
     CanvasGroup? _group;
     float _t;
     int _direction;
+    readonly List<Button> _buttons = new(4);
+    int _focus = -1;
 
     public RectTransform? Panel { get; set; }
     public bool IsOpen { get; private set; }
+
+    /// <summary>The button the keyboard or a gamepad would press; null until the popup is fully open.</summary>
+    public Button? Focused => _focus >= 0 && _focus < _buttons.Count ? _buttons[_focus] : null;
 
     public event Action? Opened;
     public event Action? Closed;
@@ -37,12 +45,14 @@ public sealed class Popup : Component
         if (!IsOpen) return;
         IsOpen = false;
         _direction = -1;
+        ClearFocus();
         Apply();
     }
 
     /// <summary>Shows or hides at once, with no animation.</summary>
     public void SetOpenNow(bool open)
     {
+        if (!open) ClearFocus();
         IsOpen = open;
         _direction = 0;
         _t = open ? 1f : 0f;
@@ -52,7 +62,11 @@ public sealed class Popup : Component
 
     protected internal override void Update()
     {
-        if (_direction == 0) return;
+        if (_direction == 0)
+        {
+            if (IsOpen) Navigate();
+            return;
+        }
         _t = MathUtil.Clamp01(_t + _direction * Clock.UnscaledDeltaTime / AnimationTime);
         Apply();
         if (_direction > 0 && _t >= 1f)
@@ -67,6 +81,44 @@ public sealed class Popup : Component
             GameObject.SetActive(false);
             Closed?.Invoke();
         }
+    }
+
+    void Navigate()
+    {
+        if (World.Services.Get<InputSystem>() is not { } input) return;
+        if (_focus < 0)
+        {
+            _buttons.Clear();
+            GameObject.GetComponentsInChildren(_buttons);
+            if (_buttons.Count == 0) return;
+            Focus(0);
+        }
+        int count = _buttons.Count;
+        if (input.GetKeyDown(Key.Down)) Focus((_focus + 1) % count);
+        else if (input.GetKeyDown(Key.Up)) Focus((_focus + count - 1) % count);
+        else if (input.GetKeyDown(Key.Enter)) PressFocused(input, Key.Enter);
+        else if (input.GetKeyDown(Key.Space)) PressFocused(input, Key.Space);
+    }
+
+    // The key is the button's: a fighter behind a popup that closes does not jump on it too.
+    void PressFocused(InputSystem input, Key key)
+    {
+        input.Consume(key);
+        Focused?.Press();
+    }
+
+    void Focus(int index)
+    {
+        if (Focused is { } old) old.IsFocused = false;
+        _focus = index;
+        _buttons[index].IsFocused = true;
+    }
+
+    void ClearFocus()
+    {
+        if (Focused is { } old) old.IsFocused = false;
+        _focus = -1;
+        _buttons.Clear();
     }
 
     void Apply()

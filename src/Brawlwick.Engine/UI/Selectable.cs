@@ -37,7 +37,14 @@ public abstract class Selectable : UIElement
 
     public bool IsInteractable => Interactable && InteractableInHierarchy;
     public bool IsPressed => _presses > 0 && _hovers > 0;
-    public bool IsHighlighted => _hovers > 0;
+    public bool IsHighlighted => _hovers > 0 || IsFocused;
+
+    /// <summary>Chosen by the keyboard or a gamepad (a popup's focus): drawn as under the pointer, in a ring.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Width of the focus ring, in canvas units.</summary>
+    public const float FocusRingWidth = 5f;
+    public Color FocusColor { get; set; } = Color.White;
 
     public Color CurrentTint =>
         !IsInteractable ? DisabledTint : IsPressed ? PressedTint : IsHighlighted ? HighlightedTint : NormalTint;
@@ -48,6 +55,7 @@ public abstract class Selectable : UIElement
     {
         _hovers = 0;
         _presses = 0;
+        IsFocused = false;
     }
 
     protected internal override void OnPointerEnter(in PointerEvent e) => _hovers++;

@@ -66,6 +66,7 @@ public static class UIFactory
         background.OutlineColor = new Color(0, 0, 0, 90);
         background.OutlineWidth = 3f;
         var button = background.GameObject.AddComponent<Button>();
+        button.FocusColor = style.Accent;
         var t = background.Transform;
         if (icon is not null)
         {

@@ -33,6 +33,29 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void A_consumed_key_is_nobody_elses_until_it_is_let_go()
+    {
+        var world = new World();
+        var input = InputSystem.Install(world);
+        input.Raw.SetKey(Key.Space, true);
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.Space));
+        input.Consume(Key.Space);
+        Assert.False(input.GetKeyDown(Key.Space));
+        Assert.False(input.GetKey(Key.Space));
+
+        world.Step(Frame);
+        Assert.False(input.GetKey(Key.Space));
+        input.Raw.SetKey(Key.Space, false);
+        world.Step(Frame);
+        Assert.False(input.GetKeyUp(Key.Space));
+
+        input.Raw.SetKey(Key.Space, true);
+        world.Step(Frame);
+        Assert.True(input.GetKeyDown(Key.Space));
+    }
+
+    [Fact]
     public void The_last_device_is_the_one_of_the_newest_press()
     {
         var world = new World();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
 
@@ -69,6 +70,54 @@ public sealed class OverlayTests
         ui.Mouse(Middle, true);
         ui.Mouse(Middle, false);
         Assert.Equal(1, belowClicks);
+    }
+
+    [Fact]
+    public void An_open_popup_is_worked_by_keys_up_and_down_through_its_buttons_enter_or_space_presses()
+    {
+        var ui = new UITestWorld();
+        var popup = UIFactory.Popup(ui.Root, "Pause", "Paused", "", new(800, 500));
+        var pressed = new List<string>();
+        foreach (var name in new[] { "Resume", "Restart", "Quit" })
+            UIFactory.Button(popup.Panel!.Transform, name, name).Click += () => pressed.Add(name);
+        void Tap(Key key)
+        {
+            ui.Input.Raw.SetKey(key, true);
+            ui.Step();
+            ui.Input.Raw.SetKey(key, false);
+            ui.Step();
+        }
+
+        popup.Open();
+        Tap(Key.Enter); // still growing: nothing to press yet
+        Assert.Empty(pressed);
+        ui.Step(15);
+        Assert.Equal("Resume", popup.Focused?.GameObject.Name);
+        Assert.True(popup.Focused!.IsHighlighted);
+        // One ring, in the style's accent colour, around the focused button only.
+        var ring = Assert.Single(ui.Draw().Of(RecordingPainter.Kind.StrokeRect), c => c.Color == UIStyle.Default.Accent);
+        var resume = popup.Focused.Rect.Rect;
+        Assert.True(ring.Rect.X < resume.X && ring.Rect.Right > resume.Right);
+
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Down); // past the last: back to the first
+        Tap(Key.Up);   // before the first: the last
+        Assert.Equal("Quit", popup.Focused?.GameObject.Name);
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.Equal(["Restart"], pressed);
+
+        ui.Input.Raw.SetKey(Key.Space, true);
+        ui.Step();
+        Assert.Equal(["Restart", "Restart"], pressed);
+        Assert.False(ui.Input.GetKey(Key.Space)); // the button had it
+        ui.Input.Raw.SetKey(Key.Space, false);
+
+        var restart = popup.Focused!;
+        popup.Close();
+        Assert.Null(popup.Focused);
+        Assert.False(restart.IsFocused);
     }
 
     [Fact]
