@@ -12,7 +12,8 @@ internal static class FontFinder
     {
         foreach (var pattern in Patterns)
         {
-            var path = Ask(pattern);
+            var path = Ask(pattern, out bool hung);
+            if (hung) return null; // the next question would hang as well
             if (path is not null && File.Exists(path) &&
                 (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
                 return path;
@@ -20,8 +21,9 @@ internal static class FontFinder
         return null;
     }
 
-    static string? Ask(string pattern)
+    static string? Ask(string pattern, out bool hung)
     {
+        hung = false;
         try
         {
             var start = new ProcessStartInfo("fc-match")
@@ -35,13 +37,16 @@ internal static class FontFinder
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
+            // Read while waiting, so a fontconfig that hangs costs three seconds at start, not the game.
+            var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(3000))
             {
-                process.Kill();
+                hung = true;
+                process.Kill(entireProcessTree: true);
                 return null;
             }
-            return process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
+            var path = output.GetAwaiter().GetResult();
+            return process.ExitCode == 0 && path.Length > 0 ? path.Trim() : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
