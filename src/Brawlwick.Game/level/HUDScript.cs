@@ -44,12 +44,22 @@ public sealed class HUDScript : Component
         Clock.TimeScale = 0f;
     }
 
-    /// <summary>Back to the play screen from the pause panel, at full speed; nothing when it is already open.</summary>
+    /// <summary>
+    /// Back to the play screen from the pause panel, at full speed; nothing when it is already open. The player's
+    /// fighter stays untouchable until the player's first input.
+    /// </summary>
     public void HUDMenu()
     {
         if (!IsPaused) return;
         _gamePlayManager?._makeNoise?.PlayMenuSoundFX();
         _pausePanel!.Close();
+        _infoText = "";
+        if (_gamePlayManager?._playerControl is { } player)
+        {
+            player.CancelInactiveInvoke();
+            player._inactive = true;
+            player._waitForInput = true;
+        }
         Clock.TimeScale = 1f;
     }
 

@@ -113,6 +113,13 @@ public sealed class ArenaSceneTests
         world.Step(Frame);
         Assert.False(hud.IsPaused);
         Assert.Equal(1f, world.Clock.TimeScale);
+        // Untouchable until the player fights again.
+        Assert.True(player._playerControl!._inactive);
+        Assert.True(player._playerControl._waitForInput);
+        input.Raw.SetKey(Key.V, true);
+        world.Run(3, Frame);
+        input.Raw.SetKey(Key.V, false);
+        Assert.False(player._playerControl._inactive);
 
         // A level that is over cannot be paused.
         hud._gamePlayManager!._gameOver = true;
