@@ -7,12 +7,23 @@ namespace Brawlwick.App;
 /// Finds out whether a window could be opened before the window library tries. On a machine it has no build for,
 /// it throws on its first call; on an X display that is named but cannot be reached, with no X client library
 /// installed, or on a display without OpenGL, it crashes the process instead of reporting it.
+/// <para>The probe can keep its connection open while the window is made (<see cref="Release"/> closes it): an X
+/// server that resets when its last client leaves, as a virtual one does, refuses connections for a moment after
+/// the probe's own closes, and the window library's would fall into that moment.</para>
 /// </summary>
 static unsafe class DisplayProbe
 {
-    /// <summary>Null when a window can probably be opened; otherwise one line saying why not.</summary>
-    public static string? WhyNot()
+    static nint _heldDisplay;
+    static delegate* unmanaged<nint, int> _heldClose;
+    static nint _heldLibrary;
+
+    /// <summary>
+    /// Null when a window can probably be opened; otherwise one line saying why not. With
+    /// <paramref name="keepOpen"/>, a display found usable stays connected until <see cref="Release"/>.
+    /// </summary>
+    public static string? WhyNot(bool keepOpen = false)
     {
+        Release();
         if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
             return $"The window library has no build for this machine ({RuntimeInformation.RuntimeIdentifier})";
         if (!OperatingSystem.IsLinux()) return null;
@@ -22,22 +33,39 @@ static unsafe class DisplayProbe
         if (string.IsNullOrEmpty(x11)) return "No display to open a window on (DISPLAY is not set)";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib))
             return $"The display '{x11}' cannot be opened: the X client library (libX11) is not installed";
-        try
+        nint display = 0;
+        delegate* unmanaged<nint, int> close = null;
+        string? reason = null;
+        if (NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)
+            && NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var closeExport))
         {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return null;
+            close = (delegate* unmanaged<nint, int>)closeExport;
             var name = Marshal.StringToCoTaskMemUTF8(x11);
-            nint display;
             try { display = ((delegate* unmanaged<byte*, nint>)open)((byte*)name); }
             finally { Marshal.FreeCoTaskMem(name); }
-            if (display == 0) return $"The display '{x11}' cannot be reached";
-            try { return WhyNoOpenGL(display, x11); }
-            finally { ((delegate* unmanaged<nint, int>)close)(display); }
+            reason = display == 0 ? $"The display '{x11}' cannot be reached" : WhyNoOpenGL(display, x11);
         }
-        finally
+        if (display != 0 && keepOpen && reason is null)
         {
-            NativeLibrary.Free(xlib);
+            _heldDisplay = display;
+            _heldClose = close;
+            _heldLibrary = xlib;
+            return null;
         }
+        if (display != 0) close(display);
+        NativeLibrary.Free(xlib);
+        return reason;
+    }
+
+    /// <summary>Closes the connection a probe kept open; nothing when there is none.</summary>
+    public static void Release()
+    {
+        if (_heldDisplay == 0) return;
+        _heldClose(_heldDisplay);
+        NativeLibrary.Free(_heldLibrary);
+        _heldDisplay = 0;
+        _heldClose = null;
+        _heldLibrary = 0;
     }
 
     /// <summary>

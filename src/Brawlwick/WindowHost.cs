@@ -51,11 +51,17 @@ public static class WindowHost
 
     static bool OpenWindow(CommandLine options)
     {
-        if (DisplayProbe.WhyNot() is { } reason)
+        if (DisplayProbe.WhyNot(keepOpen: true) is { } reason)
         {
             Console.Error.WriteLine(reason + "; run with --headless to play without a window.");
             return false;
         }
+        try { return CreateWindow(options); }
+        finally { DisplayProbe.Release(); }
+    }
+
+    static bool CreateWindow(CommandLine options)
+    {
         // The window library reports a missing display in several lines of its own; one line of ours says it.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
