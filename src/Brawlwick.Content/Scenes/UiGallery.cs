@@ -293,7 +293,7 @@ public static class UiGallery
 
     static void BuildGroupAndOverlays(Scene scene, Transform root, UIStyle style, GalleryDemo demo)
     {
-        var panel = Panel(root, "Group", "Groups, fader, popup", Anchor.TopLeft, new(950, 630), new(470, 410), style).Transform;
+        var panel = Panel(root, "Group", "Groups, fader, popup", Anchor.TopLeft, new(935, 630), new(470, 410), style).Transform;
 
         var groupNode = UIFactory.Node(panel, "Faded Group").Place(Anchor.TopLeft, new(20, 80), new(430, 120));
         var group = groupNode.GameObject.AddComponent<CanvasGroup>();
