@@ -15,11 +15,12 @@ public sealed class FigureRenderer : Renderer
     const int MaxItems = 32;
     static readonly Color ShadowColor = new(10, 10, 20, 80);
     static readonly Color DefaultColor = new(200, 200, 200);
-    const float ShadowReach = 12f;
+    const float ShadowReach = 12f, StandingSlack = 0.02f;
 
     readonly RenderItem[] _items = new RenderItem[MaxItems];
     Transform?[]? _bones;
     float _scale = 1f;
+    float _shadowGround = float.NegativeInfinity;
     int _count;
 
     public Skin? Skin { get; set; }
@@ -48,12 +49,14 @@ public sealed class FigureRenderer : Renderer
             if (ShowShadow)
             {
                 var hips = bones[Bone.Hips]!.Position;
-                float groundY = Transform.Position.Y, size = 0.62f * k;
-                // A figure in the air keeps its shadow on the ground below, smaller the higher it is.
-                if (ShadowGroundMask != 0 && World.Physics().Raycast(hips, -Vector3.UnitY, ShadowReach, ShadowGroundMask, out var hit))
+                float height = Transform.Position.Y, groundY = height, size = 0.62f * k;
+                // A figure in the air keeps its shadow on the ground below, smaller the higher it is. Standing
+                // on the ground found last needs no ray.
+                if (height <= _shadowGround + StandingSlack) _shadowGround = height;
+                else if (ShadowGroundMask != 0 && World.Physics().Raycast(hips, -Vector3.UnitY, ShadowReach, ShadowGroundMask, out var hit))
                 {
-                    groundY = hit.Point.Y;
-                    size *= MathF.Max(0.55f, 1f - 0.12f * MathF.Max(0f, Transform.Position.Y - groundY));
+                    groundY = _shadowGround = hit.Point.Y;
+                    size *= MathF.Max(0.55f, 1f - 0.12f * MathF.Max(0f, height - groundY));
                 }
                 var ground = new Vector3(hips.X, groundY + 0.012f, hips.Z);
                 Add(PrimitiveKind.Cylinder, Matrix4x4.CreateScale(size, 0.01f, size) * Matrix4x4.CreateTranslation(ground),
