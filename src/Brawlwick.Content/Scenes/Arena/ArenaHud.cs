@@ -146,8 +146,8 @@ public sealed class ArenaHud : Component
         return image;
     }
 
-    // Narrow enough that the enemy's bar, moved in from the pause button, stops short of the stars.
-    const float BarWidth = 520f;
+    // Narrow enough that the enemy's bar, moved in from the pause button, stops short of the stars in a 16:10 window too.
+    const float BarWidth = 480f;
 
     static (Text Name, Image Fill) Bar(Transform root, string name, Vector2 anchor, Vector2 position, bool fromRight)
     {
