@@ -21,7 +21,14 @@ public static class AnimationSandbox
 
     static void Build(Scene scene)
     {
-        scene.CreateObject("Main Camera").Transform.Position = new Vector3(6f, 1.4f, 0f);
+        var eye = scene.CreateObject("Main Camera");
+        // The routine walks the figure from z 0 to a little past 3; the window keeps all of it in view.
+        eye.Transform.Position = new Vector3(-7f, 1.6f, 1.6f);
+        eye.AddComponent<Camera>().LookAt(new Vector3(0f, 0.9f, 1.6f));
+        var floor = scene.CreateObject("Floor").AddComponent<MeshRenderer>();
+        floor.Size = new Vector3(6f, 0.1f, 10f);
+        floor.Offset = new Vector3(0f, -0.05f, 1.6f);
+        floor.Material = new Material(new Color(120, 124, 132));
 
         var root = scene.CreateObject("Figure");
         var model = scene.CreateObject("Model", root.Transform);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
+using Brawlwick.Engine.Rendering;
 using Brawlwick.Game;
 
 namespace Brawlwick.Content.Scenes;
@@ -20,7 +21,10 @@ public static class PhysicsSandbox
 
     static void Build(Scene scene)
     {
-        scene.CreateObject("Main Camera").Transform.Position = new Vector3(12f, 2.5f, 0f);
+        // Seen from the street side as in a fight, so a window shows the bodies fall and slide.
+        var eye = scene.CreateObject("Main Camera");
+        eye.Transform.Position = new Vector3(-24f, 4f, 0f);
+        eye.AddComponent<Camera>().LookAt(new Vector3(0f, 1.5f, 0f));
 
         Static(scene, "Street", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 24f));
         Static(scene, "WallLeft", new Vector3(0f, 2f, -12.5f), new Vector3(6f, 4f, 1f));
@@ -45,6 +49,7 @@ public static class PhysicsSandbox
         var box = obj.AddComponent<BoxCollider>();
         box.Size = size;
         box.Friction = PhysicsDefaults.GroundFriction;
+        Look(obj, PrimitiveKind.Box, size, Vector3.Zero, new Color(120, 124, 132));
     }
 
     static Rigidbody Crate(Scene scene, string name, Vector3 center)
@@ -55,6 +60,7 @@ public static class PhysicsSandbox
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.8f);
         box.Friction = PhysicsDefaults.PropFriction;
+        Look(obj, PrimitiveKind.Box, box.Size, Vector3.Zero, new Color(170, 120, 60));
         var body = obj.AddComponent<Rigidbody>();
         body.Mass = PhysicsDefaults.CrateMass;
         obj.AddComponent<ContactPrinter>();
@@ -67,8 +73,19 @@ public static class PhysicsSandbox
         obj.Layer = Layers.Enemy;
         obj.Transform.Position = feet;
         var body = PhysicsDefaults.AddCharacterBody(obj);
+        Look(obj, PrimitiveKind.Capsule, new Vector3(PhysicsDefaults.CharacterRadius * 2f, PhysicsDefaults.CharacterHeight, PhysicsDefaults.CharacterRadius * 2f),
+            new Vector3(0f, PhysicsDefaults.CharacterHeight * 0.5f, 0f), new Color(70, 110, 190));
         obj.AddComponent<ContactPrinter>();
         return body;
+    }
+
+    static void Look(GameObject obj, PrimitiveKind kind, Vector3 size, Vector3 offset, Color color)
+    {
+        var mesh = obj.AddComponent<MeshRenderer>();
+        mesh.Kind = kind;
+        mesh.Size = size;
+        mesh.Offset = offset;
+        mesh.Material = new Material(color);
     }
 }
 

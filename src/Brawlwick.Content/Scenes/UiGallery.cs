@@ -97,10 +97,14 @@ public static class UiGallery
         locked.Interactable = false;
         var sound = UIFactory.Toggle(panel, "Sound", "Sound", isOn: true, style);
         sound.Rect.Place(Anchor.TopLeft, new(24, 172), new(220, 56));
-        var dial = UIFactory.Image(panel, "Cooldown", UiLook.Orange);
-        dial.FillMethod = FillMethod.Radial;
+        // A disc behind the sweep, so a dial that has just started reads as a dial, not a stray wedge.
+        var dial = UIFactory.Image(panel, "Cooldown Back", UiLook.Track);
+        dial.Shape = ImageShape.Circle;
         dial.Rect.Place(Anchor.TopRight, new(-30, 166), new(70, 70));
-        demo.Cooldown = dial;
+        var cooldown = UIFactory.Image(dial.Transform, "Cooldown", UiLook.Orange);
+        cooldown.FillMethod = FillMethod.Radial;
+        cooldown.Rect.Stretch();
+        demo.Cooldown = cooldown;
         var list = UIFactory.ScrollView(panel, "List", 6 * 64f + 8f, style);
         list.Rect.Place(Anchor.Bottom, new(0, -20), new(380, 140));
         for (int i = 0; i < 6; i++)
@@ -293,7 +297,7 @@ public static class UiGallery
 
     static void BuildGroupAndOverlays(Scene scene, Transform root, UIStyle style, GalleryDemo demo)
     {
-        var panel = Panel(root, "Group", "Groups, fader, popup", Anchor.TopLeft, new(950, 630), new(470, 410), style).Transform;
+        var panel = Panel(root, "Group", "Groups, fader, popup", Anchor.TopLeft, new(935, 630), new(470, 410), style).Transform;
 
         var groupNode = UIFactory.Node(panel, "Faded Group").Place(Anchor.TopLeft, new(20, 80), new(430, 120));
         var group = groupNode.GameObject.AddComponent<CanvasGroup>();

@@ -174,8 +174,10 @@ public static class StreetBuilder
         Box(parent, "Awning Edge", new(FrontX - 1.52f, baseY + 2.52f, fromZ + width * 0.5f), new(0.05f, 0.3f, width - 0.6f), Color.Lerp(awningColor, Color.White, 0.25f));
         var signColor = palette.Signs[random.Range(0, palette.Signs.Length)];
         float signWidth = MathF.Min(width - 1.4f, random.Range(2.8f, 4.6f));
-        Box(parent, "Sign Board", new(FrontX - 0.06f, baseY + 3.55f, fromZ + width * 0.5f), new(0.1f, 0.7f, signWidth + 0.2f), new Color(30, 28, 30));
-        var sign = Box(parent, "Sign", new(FrontX - 0.13f, baseY + 3.55f, fromZ + width * 0.5f), new(0.04f, 0.46f, signWidth), signColor);
+        // The board fits between the awning and the first-floor sills, and stands proud of the band behind it.
+        const float signY = 3.44f;
+        Box(parent, "Sign Board", new(FrontX - 0.2f, baseY + signY, fromZ + width * 0.5f), new(0.1f, 0.52f, signWidth + 0.2f), new Color(30, 28, 30));
+        var sign = Box(parent, "Sign", new(FrontX - 0.265f, baseY + signY, fromZ + width * 0.5f), new(0.04f, 0.34f, signWidth), signColor);
         sign.GameObject.GetComponent<MeshRenderer>()!.Material = new Material(signColor, palette.Night ? 1f : 0.55f);
     }
 

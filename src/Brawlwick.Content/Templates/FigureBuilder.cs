@@ -50,6 +50,7 @@ public static class FigureBuilder
         // The drawn parts live on the body, so a blink can hide them while the animator keeps running.
         var figure = body.AddComponent<FigureRenderer>();
         figure.Skin = skin;
+        figure.ShadowGroundMask = Layers.Mask(Layers.Environment);
         var trim = body.AddComponent<FigureTrim>();
         trim.Figure = figure;
         var shapes = new Shapes(scene, trim, k);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
 
 namespace Brawlwick.Engine.Rendering;
 
@@ -14,10 +15,12 @@ public sealed class FigureRenderer : Renderer
     const int MaxItems = 32;
     static readonly Color ShadowColor = new(10, 10, 20, 80);
     static readonly Color DefaultColor = new(200, 200, 200);
+    const float ShadowReach = 12f, StandingSlack = 0.02f;
 
     readonly RenderItem[] _items = new RenderItem[MaxItems];
     Transform?[]? _bones;
     float _scale = 1f;
+    float _shadowGround = float.NegativeInfinity;
     int _count;
 
     public Skin? Skin { get; set; }
@@ -27,6 +30,9 @@ public sealed class FigureRenderer : Renderer
     public bool ShowHair { get; set; } = true;
     /// <summary>Whether the ground shadow is drawn (off for a figure held in the air by something else).</summary>
     public bool ShowShadow { get; set; } = true;
+    /// <summary>Layers the shadow falls on. While none is set, or none lies below, the shadow stays at the
+    /// object's height.</summary>
+    public int ShadowGroundMask { get; set; }
 
     /// <summary>Finds the bones again (after the skeleton under the object was rebuilt).</summary>
     public void RebindBones() => _bones = null;
@@ -43,8 +49,17 @@ public sealed class FigureRenderer : Renderer
             if (ShowShadow)
             {
                 var hips = bones[Bone.Hips]!.Position;
-                var ground = new Vector3(hips.X, Transform.Position.Y + 0.012f, hips.Z);
-                Add(PrimitiveKind.Cylinder, Matrix4x4.CreateScale(0.62f * k, 0.01f, 0.62f * k) * Matrix4x4.CreateTranslation(ground),
+                float height = Transform.Position.Y, groundY = height, size = 0.62f * k;
+                // A figure in the air keeps its shadow on the ground below, smaller the higher it is. Standing
+                // on the ground found last needs no ray.
+                if (height <= _shadowGround + StandingSlack) _shadowGround = height;
+                else if (ShadowGroundMask != 0 && World.Physics().Raycast(hips, -Vector3.UnitY, ShadowReach, ShadowGroundMask, out var hit))
+                {
+                    groundY = _shadowGround = hit.Point.Y;
+                    size *= MathF.Max(0.55f, 1f - 0.12f * MathF.Max(0f, height - groundY));
+                }
+                var ground = new Vector3(hips.X, groundY + 0.012f, hips.Z);
+                Add(PrimitiveKind.Cylinder, Matrix4x4.CreateScale(size, 0.01f, size) * Matrix4x4.CreateTranslation(ground),
                     ShadowColor);
             }
 

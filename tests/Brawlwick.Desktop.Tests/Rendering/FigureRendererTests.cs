@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 
 namespace Brawlwick.Desktop.Tests.Rendering;
@@ -89,6 +90,34 @@ public class FigureRendererTests
     {
         var (_, high) = Extent(Figure(height: 0.9f));
         Assert.InRange(high, 0.85f, 0.95f);
+    }
+
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 0f)]
+    public void A_raised_figure_casts_its_shadow_on_the_ground_below_when_told_what_ground_is(bool groundMask, float shadowY)
+    {
+        var world = new World();
+        FigureRenderer figure = null!;
+        world.SceneManager.Register("One", s =>
+        {
+            var ground = s.CreateObject("Ground");
+            ground.Layer = Layers.Environment;
+            ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+            var model = s.CreateObject("Model");
+            model.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+            HumanoidBones.Build(s, model.Transform, HumanoidBones.RestHeight);
+            figure = model.AddComponent<FigureRenderer>();
+            figure.Skin = Skin;
+            if (groundMask) figure.ShadowGroundMask = Layers.Mask(Layers.Environment);
+        });
+        world.SceneManager.LoadSceneNow("One");
+
+        float? y = null;
+        foreach (var item in figure.Items) if (item.Color.A < 255) y = item.Transform.M42;
+        Assert.NotNull(y);
+        Assert.InRange(y!.Value, shadowY, shadowY + 0.05f);
     }
 
     static (float low, float high) Extent(FigureRenderer figure)

@@ -75,8 +75,9 @@ public sealed class ArenaHud : Component
         var enemyPanel = UIFactory.Node(root, "Enemy").Stretch();
         hud._enemyPanel = enemyPanel.GameObject;
         hud._enemyPanel.SetActive(false);
-        hud._enemyPortrait = PortraitView.Build(enemyPanel.Transform, Anchor.TopRight, new Vector2(-24, 20), 130f);
-        (hud._enemyName, hud._enemyHealth) = Bar(enemyPanel.Transform, "Enemy", Anchor.TopRight, new Vector2(-168, 26), fromRight: true);
+        // The enemy's side stands clear of the pause button in the top right corner.
+        hud._enemyPortrait = PortraitView.Build(enemyPanel.Transform, Anchor.TopRight, new Vector2(-148, 20), 130f);
+        (hud._enemyName, hud._enemyHealth) = Bar(enemyPanel.Transform, "Enemy", Anchor.TopRight, new Vector2(-292, 26), fromRight: true);
 
         for (int i = 0; i < 3; i++)
         {
@@ -100,7 +101,8 @@ public sealed class ArenaHud : Component
         hud._caption = UIFactory.Text(root, "Caption", "", 46f, UiLook.Paper);
         hud._caption.OutlineWidth = 4f;
         hud._caption.OutlineColor = UiLook.Ink;
-        hud._caption.Rect.Place(Anchor.Bottom, new Vector2(0, -40), new Vector2(1400, 70));
+        // Under the bars rather than at the bottom, where the joystick and the buttons would cover it.
+        hud._caption.Rect.Place(Anchor.Top, new Vector2(0, 172), new Vector2(1500, 70));
 
         if (narration is null)
         {
@@ -144,17 +146,20 @@ public sealed class ArenaHud : Component
         return image;
     }
 
+    // Narrow enough that the enemy's bar, moved in from the pause button, stops short of the stars in a 16:10 window too.
+    const float BarWidth = 480f;
+
     static (Text Name, Image Fill) Bar(Transform root, string name, Vector2 anchor, Vector2 position, bool fromRight)
     {
-        var node = UIFactory.Node(root, name + " Bar").Place(anchor, position, new Vector2(620, 100));
+        var node = UIFactory.Node(root, name + " Bar").Place(anchor, position, new Vector2(BarWidth, 100));
         var label = UIFactory.Text(node.Transform, "Name", "", 40f, UiLook.Paper, fromRight ? TextAlign.Right : TextAlign.Left);
         label.OutlineWidth = 3f;
-        label.Rect.Place(fromRight ? Anchor.TopRight : Anchor.TopLeft, Vector2.Zero, new Vector2(600, 50));
+        label.Rect.Place(fromRight ? Anchor.TopRight : Anchor.TopLeft, Vector2.Zero, new Vector2(BarWidth, 50));
         var track = Quiet(UIFactory.Image(node.Transform, "Track", UiLook.Track));
         track.CornerRadius = 10f;
         track.OutlineColor = new Color(255, 255, 255, 90);
         track.OutlineWidth = 2f;
-        track.Rect.Place(fromRight ? Anchor.BottomRight : Anchor.BottomLeft, Vector2.Zero, new Vector2(620, 40));
+        track.Rect.Place(fromRight ? Anchor.BottomRight : Anchor.BottomLeft, Vector2.Zero, new Vector2(BarWidth, 40));
         var fill = Quiet(UIFactory.Image(track.Transform, "Health", UiLook.Health));
         fill.CornerRadius = 10f;
         fill.FillMethod = FillMethod.Horizontal;

@@ -39,7 +39,8 @@ public sealed class PortraitView
         frame.Rect.Place(anchor, position, new Vector2(size));
         var t = frame.Transform;
         float u = size / 100f;
-        var shirt = Part(t, "Shirt", new(50, 92), new(76, 40), u, corner: 18f);
+        // Rounded ends keep the shoulders inside the round frame.
+        var shirt = Part(t, "Shirt", new(50, 82), new(56, 26), u, corner: 13f);
         var hairBack = Part(t, "Hair Back", new(50, 44), new(56, 62), u, circle: true);
         var face = Part(t, "Face", new(50, 46), new(44, 52), u, circle: true);
         var hairTop = Part(t, "Hair", new(50, 27), new(46, 18), u, corner: 9f);
