@@ -52,8 +52,8 @@ public class ShowroomTests
         var file = Path.Combine(Path.GetTempPath(), $"brawlwick-showroom-{Environment.ProcessId}.png");
         try
         {
-            int code = Launcher.Run(["--scene", Showroom.SceneName, "--screenshot", file, "--frames", "30"]);
-            Assert.Equal(0, code);
+            var run = AppProcess.Run(["--scene", Showroom.SceneName, "--screenshot", file, "--frames", "30"]);
+            Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(new FileInfo(file).Length > 10_000);
 
             var image = Raylib.LoadImage(file);
@@ -91,25 +91,10 @@ public class ShowroomTests
     public void Without_a_display_the_window_host_says_so_in_one_line_and_points_at_headless(string? displayName)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        var error = Console.Error;
-        var captured = new StringWriter();
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", displayName);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-            Console.SetError(captured);
-            int code = Launcher.Run(["--scene", Showroom.SceneName, "--frames", "2"]);
-            Assert.NotEqual(0, code);
-        }
-        finally
-        {
-            Console.SetError(error);
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
-        }
-        var lines = captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var run = AppProcess.Run(["--scene", Showroom.SceneName, "--frames", "2"],
+            new Dictionary<string, string?> { ["DISPLAY"] = displayName, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(3, run.ExitCode);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--headless", lines[0]);
     }
