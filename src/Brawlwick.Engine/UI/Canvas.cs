@@ -5,7 +5,8 @@ namespace Brawlwick.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree. Its rect is the whole window; one canvas unit is one pixel of a 1920x1080 window and
-/// scales with the window (<see cref="Match"/> 0 follows the width, 1 the height, between them a blend).
+/// scales with the window (<see cref="Match"/> 0 follows the width, 1 the height, between them a blend). A window
+/// narrower than the reference's shape follows its width, so a layout made for the reference always fits across.
 /// Canvases draw in ascending <see cref="SortOrder"/>; the pointer tries the highest first.
 /// </summary>
 public sealed class Canvas : Component
@@ -28,6 +29,7 @@ public sealed class Canvas : Component
         if (screen.X <= 0f || screen.Y <= 0f) return 1f;
         float w = MathF.Log(screen.X / ReferenceResolution.X);
         float h = MathF.Log(screen.Y / ReferenceResolution.Y);
+        if (w < h) return MathF.Exp(w);
         return MathF.Exp(w + (h - w) * MathUtil.Clamp01(Match));
     }
 

@@ -60,6 +60,8 @@ public sealed class LayoutTests
     [InlineData(2560, 1080, 0f, 1.3333f)]  // follows the width
     [InlineData(2560, 1080, 1f, 1f)]       // follows the height
     [InlineData(2560, 1080, 0.5f, 1.1547f)] // between them
+    [InlineData(1024, 768, 0.5f, 0.5333f)]  // narrower than the reference: the width, whatever the blend
+    [InlineData(1080, 1920, 1f, 0.5625f)]
     public void The_canvas_scales_from_the_reference_window(float width, float height, float match, float expected)
     {
         var ui = new UITestWorld(width, height);
