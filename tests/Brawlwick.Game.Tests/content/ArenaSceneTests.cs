@@ -149,16 +149,26 @@ public sealed class ArenaSceneTests
     public void The_practice_ground_shows_the_keyboard_controls_for_its_first_seconds(string scene, bool shown)
     {
         var world = Open(scene);
-        static Text? Hint(World w)
+        static Text? Hint(World w, string text)
         {
             var texts = new List<Text>();
             w.Scene.FindObjectsOfType(texts);
-            return texts.FirstOrDefault(t => t.Value == ArenaHud.ControlsHint);
+            return texts.FirstOrDefault(t => t.Value == text);
         }
         world.Step(Frame);
-        Assert.Equal(shown, Hint(world) is not null);
+        Assert.Equal(shown, Hint(world, ArenaHud.ControlsHint) is not null);
+        if (shown)
+        {
+            // A gamepad player is told the gamepad's buttons.
+            var input = world.Services.Get<InputSystem>()!;
+            input.Raw.GamepadConnected = true;
+            input.Raw.SetButton(GamepadButton.South, true);
+            world.Run(2, Frame);
+            Assert.NotNull(Hint(world, ArenaHud.GamepadHint));
+        }
         world.Run((int)(ArenaHud.HintTime / Frame) + 2, Frame);
-        Assert.Null(Hint(world));
+        Assert.Null(Hint(world, ArenaHud.ControlsHint));
+        Assert.Null(Hint(world, ArenaHud.GamepadHint));
     }
 
     [Fact]

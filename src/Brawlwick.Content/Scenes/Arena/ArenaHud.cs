@@ -23,6 +23,8 @@ public sealed class ArenaHud : Component
     /// <summary>Real seconds the keyboard controls are shown on the practice ground, the last one fading.</summary>
     public const float HintTime = 10f;
     public const string ControlsHint = "Arrows: walk    Z: punch    X: kick    V: guard    Space: jump    P: power-up    Esc: pause";
+    /// <summary>The same for a gamepad, by the buttons' places (their letters differ from pad to pad).</summary>
+    public const string GamepadHint = "Stick: walk    West: punch    North: kick    Shoulder: guard    South: jump    Right trigger: power-up    Start: pause";
     const int MostHitsShown = 99;
     static readonly string[] HitTexts = BuildHitTexts();
 
@@ -106,10 +108,10 @@ public sealed class ArenaHud : Component
 
         if (narration is null)
         {
-            hud._hint = UIFactory.Text(root, "Controls Hint", ControlsHint, 34f, UiLook.Paper);
+            hud._hint = UIFactory.Text(root, "Controls Hint", ControlsHint, 32f, UiLook.Paper);
             hud._hint.OutlineWidth = 3f;
             hud._hint.OutlineColor = UiLook.Ink;
-            hud._hint.Rect.Place(Anchor.Top, new Vector2(0, 172), new Vector2(1500, 50));
+            hud._hint.Rect.Place(Anchor.Top, new Vector2(0, 172), new Vector2(1800, 50));
             hud._hintLeft = HintTime;
         }
 
@@ -223,7 +225,8 @@ public sealed class ArenaHud : Component
             return;
         }
         byte alpha = (byte)(255 * MathF.Min(1f, _hintLeft));
-        _hint!.Color = UiLook.Paper.WithAlpha(alpha);
+        _hint!.Value = World.Services.Get<InputSystem>()?.LastDevice == InputDevice.Gamepad ? GamepadHint : ControlsHint;
+        _hint.Color = UiLook.Paper.WithAlpha(alpha);
         _hint.OutlineColor = UiLook.Ink.WithAlpha(alpha);
     }
 
