@@ -4,7 +4,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Desktop.Tests.Rendering;
+namespace Brawlwick.Engine.Tests.Rendering;
 
 public class FigureRendererTests
 {

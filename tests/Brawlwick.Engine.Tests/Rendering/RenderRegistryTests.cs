@@ -1,7 +1,7 @@
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Desktop.Tests.Rendering;
+namespace Brawlwick.Engine.Tests.Rendering;
 
 public class RenderRegistryTests
 {
