@@ -35,12 +35,25 @@ internal sealed class RaylibInputReader
     ];
 
     readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
+    bool _enterWasDown, _enterIsTheWindows;
+
+    /// <summary>
+    /// Whether Enter is kept from the game: Alt+Enter switches full screen, and a menu must not also take it as a
+    /// press. It stays the window's until let go, so letting Alt go first does not press it either.
+    /// </summary>
+    internal static bool EnterIsTheWindows(bool enterDown, bool enterWasDown, bool altDown, bool wasTheWindows) =>
+        enterDown && (enterWasDown ? wasTheWindows : altDown);
 
     public void Read(RawInput raw)
     {
         raw.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         for (int i = 0; i < Keys.Length; i++) raw.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Device));
+        bool enter = Raylib.IsKeyDown(KeyboardKey.Enter);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        _enterIsTheWindows = EnterIsTheWindows(enter, _enterWasDown, alt, _enterIsTheWindows);
+        _enterWasDown = enter;
+        if (_enterIsTheWindows) raw.SetKey(Key.Enter, false);
 
         var mouse = Raylib.GetMousePosition();
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
