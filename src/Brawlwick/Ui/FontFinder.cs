@@ -39,6 +39,7 @@ internal static class FontFinder
             if (process is null) return null;
             // Read while waiting, so a fontconfig that hangs costs three seconds at start, not the game.
             var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync(); // drained, so a chatty fontconfig cannot fill the pipe and stall
             if (!process.WaitForExit(3000))
             {
                 hung = true;
