@@ -90,14 +90,26 @@ public sealed class Popup : Component
         {
             _buttons.Clear();
             GameObject.GetComponentsInChildren(_buttons);
-            if (_buttons.Count == 0) return;
-            Focus(0);
+            int first = Next(-1, 1);
+            if (first < 0) return;
+            Focus(first);
         }
-        int count = _buttons.Count;
-        if (input.GetKeyDown(Key.Down)) Focus((_focus + 1) % count);
-        else if (input.GetKeyDown(Key.Up)) Focus((_focus + count - 1) % count);
+        if (input.GetKeyDown(Key.Down)) Focus(Next(_focus, 1));
+        else if (input.GetKeyDown(Key.Up)) Focus(Next(_focus, -1));
         else if (input.GetKeyDown(Key.Enter)) PressFocused(input, Key.Enter);
         else if (input.GetKeyDown(Key.Space)) PressFocused(input, Key.Space);
+    }
+
+    // The next button that answers, going round; the same one when no other does, -1 when none does.
+    int Next(int from, int step)
+    {
+        int count = _buttons.Count;
+        for (int i = 1; i <= count; i++)
+        {
+            int index = ((from + step * i) % count + count) % count;
+            if (_buttons[index] is { IsActiveAndEnabled: true, IsInteractable: true }) return index;
+        }
+        return -1;
     }
 
     // The key is the button's: a fighter behind a popup that closes does not jump on it too.
@@ -109,6 +121,7 @@ public sealed class Popup : Component
 
     void Focus(int index)
     {
+        if (index < 0) return;
         if (Focused is { } old) old.IsFocused = false;
         _focus = index;
         _buttons[index].IsFocused = true;

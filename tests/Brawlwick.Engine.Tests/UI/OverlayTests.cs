@@ -118,6 +118,17 @@ public sealed class OverlayTests
         popup.Close();
         Assert.Null(popup.Focused);
         Assert.False(restart.IsFocused);
+
+        // A button that does not answer is passed over.
+        ui.Step(15);
+        restart.Interactable = false;
+        popup.Open();
+        ui.Step(15);
+        Assert.Equal("Resume", popup.Focused?.GameObject.Name);
+        Tap(Key.Down);
+        Assert.Equal("Quit", popup.Focused?.GameObject.Name);
+        Tap(Key.Up);
+        Assert.Equal("Resume", popup.Focused?.GameObject.Name);
     }
 
     [Fact]
