@@ -49,7 +49,7 @@ public sealed class FighterMoves
     public required AttackSet[] Kicks { get; init; }
     public required AttackSet PowerPunchs { get; init; }
     public required AttackSet PowerKicks { get; init; }
-    public required Moves.SpecialMoves Specials { get; init; }
+    public required Moves.SharedMoves Specials { get; init; }
     public required ComboSet Combo { get; init; }
 
     public required ReactionSet Reactions { get; init; }

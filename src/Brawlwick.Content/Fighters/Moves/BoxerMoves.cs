@@ -49,7 +49,7 @@ static class BoxerMoves
             },
             PowerPunchs = Pool(power),
             PowerKicks = Pool(powerKick),
-            Specials = new SpecialMoves("Boxer", s),
+            Specials = new SharedMoves("Boxer", s),
             Combo = new ComboSet
             {
                 _combos = new[]

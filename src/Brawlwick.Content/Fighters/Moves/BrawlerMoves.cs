@@ -48,7 +48,7 @@ static class BrawlerMoves
             },
             PowerPunchs = Pool(power),
             PowerKicks = Pool(powerKick),
-            Specials = new SpecialMoves("Brawler", s),
+            Specials = new SharedMoves("Brawler", s),
             Combo = new ComboSet
             {
                 _combos = new[]

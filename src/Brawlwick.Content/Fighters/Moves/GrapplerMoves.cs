@@ -47,7 +47,7 @@ static class GrapplerMoves
             },
             PowerPunchs = Pool(lariat),
             PowerKicks = Pool(powerKick),
-            Specials = new SpecialMoves("Grappler", s),
+            Specials = new SharedMoves("Grappler", s),
             Combo = new ComboSet
             {
                 _combos = new[]

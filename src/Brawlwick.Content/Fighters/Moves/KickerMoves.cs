@@ -11,7 +11,7 @@ static class KickerMoves
     {
         var s = Stances.Kicker;
         const float tempo = 1.05f;
-        var specials = new SpecialMoves("Kicker", s);
+        var specials = new SharedMoves("Kicker", s);
 
         var jab = Hit(Blows.Jab("Kicker.Jab", s, 1.15f), AtackType.FaceAttack, AtackDirection.Right, reach: 1.2f, halfHeight: 0.5f);
         var cross = Hit(Blows.Cross("Kicker.Cross", s, tempo), AtackType.FaceAttack, AtackDirection.Left, reach: 1.25f, halfHeight: 0.5f);

@@ -7,9 +7,9 @@ namespace Brawlwick.Content.Fighters.Moves;
 
 /// <summary>The specials every style has in some form, thrown from the style's own stance. A style that throws
 /// one differently replaces that pool with <c>with</c>.</summary>
-public sealed record SpecialMoves
+public sealed record SharedMoves
 {
-    public SpecialMoves(string style, Pose stance)
+    public SharedMoves(string style, Pose stance)
     {
         FlyingKick = Hit(Blows.FlyingKick(style + ".FlyingKick", stance), AtackType.BoddyAttack, AtackDirection.Right,
             reach: 1.6f, knockDown: true, style: AtackStyle.FlyingAttack);
