@@ -6,8 +6,7 @@ namespace Brawlwick.Game.Tests.Fighters;
 
 /// <summary>How a victim answers a blow that reaches it: which animation, which sounds and pulses, which state,
 /// and what it costs in health, stars and untouchable time.</summary>
-[Collection("Static state")]
-public sealed class ReactionTests
+public sealed class ReactionTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 12);
     readonly CharacterControl _player;
