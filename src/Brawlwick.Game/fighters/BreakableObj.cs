@@ -1,5 +1,4 @@
 using Brawlwick.Engine.Objects;
-using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Fighters;
 
@@ -7,17 +6,17 @@ namespace Brawlwick.Game.Fighters;
 /// object out of the fight; its pieces, drops and throws belong to the weapons' own work.</summary>
 public sealed class BreakableObj : Component
 {
-    public GamePlayManager? _gamePlayManager;
-    public int _breakSoundI = 16;
+    public ILevel? _gamePlayManager;
+    public int _breakSoundI = SoundIds.CrateBreak;
     public bool _broken;
 
-    protected override void Awake() => _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
+    protected override void Awake() => _gamePlayManager ??= Scene.FindObjectOfType<ILevel>();
 
     public void Breake(int direction)
     {
         if (_broken) return;
         _broken = true;
-        _gamePlayManager?._makeNoise?.PlaySFX(_breakSoundI);
+        _gamePlayManager?.Feedback.Sound(_breakSoundI);
         GameObject.SetActive(false);
     }
 }

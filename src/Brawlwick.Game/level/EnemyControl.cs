@@ -8,7 +8,7 @@ namespace Brawlwick.Game.Level;
 /// answers the player's blows with its guard, and counters after a dodge. Walking in and attacking belong to
 /// the enemy behaviour's own work.
 /// </summary>
-public sealed class EnemyControl : Component
+public sealed class EnemyControl : Component, IEnemyDriver
 {
     public bool _boss;
     public bool _sBoss;
@@ -46,6 +46,12 @@ public sealed class EnemyControl : Component
         _combatUnLock = CombatUnLock;
         _attack = Attack;
     }
+
+    string IEnemyDriver.Name { get => _name; set => _name = value; }
+    bool IEnemyDriver.IsBoss => _boss;
+    bool IEnemyDriver.CanLift => _canLift;
+    int IEnemyDriver.DodgeFrequency => _eskivFreq;
+    bool IEnemyDriver.DontMove { get => _dontMove; set => _dontMove = value; }
 
     public void AwakeProc()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
@@ -211,7 +212,7 @@ public sealed class ReactionTests
     public void A_death_is_announced_by_who_died(bool player, bool boss, bool female, int sound, float pulse)
     {
         var enemy = Enemy();
-        enemy._enemyControl!._boss = boss;
+        enemy.GetComponent<EnemyControl>()!._boss = boss;
         _stage.Level._currentEnemieCount = 1;
         var dying = player ? _player : enemy;
         dying._femalePrefix = female;
@@ -294,7 +295,7 @@ public sealed class ReactionTests
         Assert.Equal(dodges, enemy._currentHealth == health);
         Assert.Equal(dodges, _stage.Hud._starValue == 1f);
         Assert.Equal(dodges, enemy._attackLock);
-        Assert.Equal(dodges, enemy._enemyControl!.IsInvoking("Attack")); // the counter-blow
+        Assert.Equal(dodges, enemy.GetComponent<EnemyControl>()!.IsInvoking("Attack")); // the counter-blow
         if (dodges) Assert.Equal("_leftFaceEskiv", FighterStage.PlayedIn(enemy, FighterAnimation.Attack));
         Assert.Equal(1, _player._comboInd); // a standing fighter was reached either way
     }

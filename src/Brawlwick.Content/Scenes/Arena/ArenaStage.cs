@@ -137,7 +137,7 @@ public sealed class ArenaStage
     {
         cc.Transform.Position = at;
         cc.GameObject.SetActive(true);
-        cc._enemyControl!.Revive();
+        cc.GetComponent<EnemyControl>()!.Revive();
         Enter(cc);
         return cc;
     }
