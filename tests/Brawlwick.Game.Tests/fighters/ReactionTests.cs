@@ -335,4 +335,41 @@ public sealed class ReactionTests
         Assert.Equal(AnimStates.HIT, copy._state);
         Assert.Equal((1f, 0.5f), (_stage.Hud._starValue, _stage.PowerUp._powerUpBar));
     }
+
+    [Theory]
+    [InlineData(1.5f, AnimStates.HIT)]   // half of it through the broken guard leaves some health
+    [InlineData(2f, AnimStates.DEATH)]   // half of it takes the last
+    public void Half_of_a_blow_through_a_broken_guard_kills_only_when_it_reaches_the_health(float damage, AnimStates after)
+    {
+        var enemy = Enemy();
+        enemy._currentHealth = 1f;
+        _stage.Settle();
+        enemy.Defence(true);
+        enemy._attackDirection = -enemy._direction;
+
+        enemy.MakeReaction(FighterStage.Blow(powered: true), damage, null, cantEskiv: true, slowMotionEffect: false,
+            starMult: 1f);
+
+        Assert.Equal(after, enemy._state);
+        Assert.Equal(MathF.Max(1f - damage * 0.5f, 0f), enemy._currentHealth, 4);
+    }
+
+    [Fact]
+    public void Every_write_of_the_state_reaches_the_trace_hook_even_a_repeated_one()
+    {
+        var enemy = Enemy();
+        _stage.Settle();
+        var seen = new List<(AnimStates From, AnimStates To)>();
+        enemy.StateChanged = (fighter, from, to) =>
+        {
+            Assert.Same(enemy, fighter);
+            seen.Add((from, to));
+        };
+        enemy.Defence(true);
+
+        Strike(_player, Blow(knockDown: true)); // breaks the guard: hit, not down
+
+        Assert.Equal(new[] { (AnimStates.IDLE, AnimStates.DEFENCE), (AnimStates.DEFENCE, AnimStates.HIT),
+            (AnimStates.HIT, AnimStates.HIT) }, seen);
+    }
 }
