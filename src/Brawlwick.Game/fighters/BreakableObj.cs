@@ -2,8 +2,8 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Fighters;
 
-/// <summary>A crate or another object that breaks when struck. For now breaking plays its sound and takes the
-/// object out of the fight; its pieces, drops and throws belong to the weapons' own work.</summary>
+/// <summary>A crate or another object that breaks when struck: breaking plays its sound through the level and
+/// takes the object out of the fight.</summary>
 public sealed class BreakableObj : Component
 {
     public ILevel? _gamePlayManager;

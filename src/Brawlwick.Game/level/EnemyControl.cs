@@ -4,9 +4,9 @@ using Brawlwick.Game.Fighters;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The enemy driver. For now it stands its ground: it faces the player, raises its guard now and then,
-/// answers the player's blows with its guard, and counters after a dodge. Walking in and attacking belong to
-/// the enemy behaviour's own work.
+/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. It stands its ground: it faces the
+/// player, raises its guard now and then, answers the player's blows with its guard, and counters after a
+/// dodge.
 /// </summary>
 public sealed class EnemyControl : Component, IEnemyDriver
 {
