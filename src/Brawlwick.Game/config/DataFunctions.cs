@@ -54,7 +54,7 @@ public static class DataFunctions
     static IKeyValueStore OpenDataFolderStore()
     {
         _storeIsOurs = true;
-        return SqliteStore.Open(DataFolder.Resolve());
+        return DataFolder.OpenStore();
     }
 
     public static void SaveData(string key, int value) => Store.SetInt(key, value);
