@@ -9,6 +9,7 @@ namespace Brawlwick.Engine.Tests.Storage;
 /// not be opened at all, the file holds what it held before).
 /// </summary>
 [Collection("Static state")]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class StoreFaultTests : IDisposable
 {
     const string Big = "big";
