@@ -84,6 +84,20 @@ public sealed class ArenaSceneTests
     }
 
     [Fact]
+    public void A_bot_whose_fighter_is_stuck_says_so_once_after_a_minute()
+    {
+        var world = Open(ArenaScene.Name, autoplay: true);
+        var player = Fighters(world).Single(f => f._characterType == CharacterType.Player);
+        foreach (var f in Fighters(world)) f._dontRun = true; // nobody moves: the fight gets nowhere
+        world.Run((int)(AutoPlayControls.StallTime / Frame) - 60, Frame);
+        Assert.DoesNotContain(_state.LogLines, l => l.Message.Contains("no progress"));
+        world.Run(120 + (int)(AutoPlayControls.StallTime / Frame), Frame);
+        var line = Assert.Single(_state.LogLines, l => l.Message.Contains("no progress"));
+        Assert.Equal(Brawlwick.Engine.LogLevel.Warn, line.Level);
+        Assert.Contains(player._state.ToString(), line.Message);
+    }
+
+    [Fact]
     public void The_on_screen_controls_fade_out_for_the_keyboard_and_come_back_at_a_touch()
     {
         var world = Open(ArenaScene.Name);
