@@ -156,9 +156,11 @@ public sealed class SqliteStore : IKeyValueStore
                 return false;
             }
             Load(connection);
+            if (!_readOnly) PrepareWrites(connection.Handle!);
         }
         catch (SqliteException e)
         {
+            DisposeStatements();
             connection?.Dispose();
             _values.Clear();
             _readOnly = false;
@@ -166,17 +168,28 @@ public sealed class SqliteStore : IKeyValueStore
             problem = e.Message;
             return false;
         }
-
         _connection = connection;
-        if (_readOnly) return true;
-        var db = connection.Handle!;
+        return true;
+    }
+
+    void PrepareWrites(sqlite3 db)
+    {
         raw.sqlite3_busy_timeout(db, LockWaitMs);
         _upsert = Prepare(db, Upsert);
         _delete = Prepare(db, "DELETE FROM kv WHERE key = ?1");
         _begin = Prepare(db, "BEGIN IMMEDIATE");
         _commit = Prepare(db, "COMMIT");
         _rollback = Prepare(db, "ROLLBACK");
-        return true;
+    }
+
+    void DisposeStatements()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _begin?.Dispose();
+        _commit?.Dispose();
+        _rollback?.Dispose();
+        _upsert = _delete = _begin = _commit = _rollback = null;
     }
 
     /// <summary>Reads what a file that cannot be written holds, so this run starts from the player's progress.</summary>
@@ -455,13 +468,8 @@ public sealed class SqliteStore : IKeyValueStore
                 _retry?.Dispose();
                 _retry = null;
             }
-            _upsert?.Dispose();
-            _delete?.Dispose();
-            _begin?.Dispose();
-            _commit?.Dispose();
-            _rollback?.Dispose();
+            DisposeStatements();
             _connection?.Dispose();
-            _upsert = _delete = _begin = _commit = _rollback = null;
             _connection = null;
         }
     }
