@@ -27,6 +27,7 @@ public sealed class HostileMachineTests : IDisposable
     [InlineData("frames out of range", 2, "out of range: give a whole number from 0 to 2147483647")]
     [InlineData("screenshot under a file", 2, "is a file, not a folder")]
     [InlineData("screenshot under /proc", 2, "cannot be written to '/proc/")]
+    [InlineData("screenshot in a new folder", 0, null)]
     [InlineData("wayland without X", 3, "--headless")]
     [InlineData("OpenGL below 3.3", 3, "--headless")]
     [InlineData("GL driver missing", 3, "--headless")]
@@ -59,6 +60,10 @@ public sealed class HostileMachineTests : IDisposable
             case "screenshot under /proc":
                 args = ["--screenshot", "/proc/brawlwick-shot.png"];
                 break;
+            case "screenshot in a new folder":
+                if (DisplayProbe.WhyNot() is not null) return;
+                args = ["--screenshot", Path.Combine(_folder, "new", "folder", "shot.png"), "--frames", "2"];
+                break;
             case "wayland without X":
                 args = ["--frames", "2"];
                 environment["DISPLAY"] = null;
@@ -81,6 +86,11 @@ public sealed class HostileMachineTests : IDisposable
             var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Contains(line, exitCode == 2 ? lines[0] : lines[^1]);
             if (situation != "frames out of range" && situation != "GL driver missing") Assert.Single(lines);
+        }
+        if (situation == "screenshot in a new folder")
+        {
+            Assert.Contains("made the folder " + Path.Combine(_folder, "new", "folder"), run.Output);
+            Assert.True(File.Exists(Path.Combine(_folder, "new", "folder", "shot.png")));
         }
         Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(_folder, "start"))); // no save beside the game
     }
