@@ -3,6 +3,7 @@ using Brawlwick.Content;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Benchmarks;
 

@@ -1,5 +1,5 @@
 using Brawlwick.Content.Scenes.Arena;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Content;
@@ -28,15 +28,15 @@ public static class GameContent
 
         Sounds.SoundBank.Install(world);
         Scenes.BootScene.Register(world);
-        Scenes.PhysicsSandbox.Register(world);
-        Scenes.AnimationSandbox.Register(world);
-        Scenes.Showroom.Register(world);
-        Scenes.UiGallery.Register(world);
+        Showcase.PhysicsSandbox.Register(world);
+        Showcase.AnimationSandbox.Register(world);
+        Showcase.Showroom.Register(world);
+        Showcase.UiGallery.Register(world);
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
-        Fighters.MovesGallery.Register(world);
-        Scenes.RosterScene.Register(world);
+        Showcase.MovesGallery.Register(world);
+        Showcase.RosterScene.Register(world);
     }
 
     /// <summary>The scene of a demonstration, or null when none has that name.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Content.Templates;
 using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;

@@ -5,7 +5,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// The fighters lined up on a street, turned a little toward the camera and idling: "Roster" has the classic

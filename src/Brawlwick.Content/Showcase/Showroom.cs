@@ -5,7 +5,7 @@ using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// A lit street with five fighters in different skins running through their moves, with sparks, guard flashes,

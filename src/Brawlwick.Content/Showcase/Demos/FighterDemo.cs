@@ -8,7 +8,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// One fighter on the practice ground goes through everything a body does in a fight: it walks both ways and

@@ -9,7 +9,7 @@ using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// One fighter runs through its whole move list against three dummies: one that always guards (blocks, and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Fighters.Clips;
 using Brawlwick.Content.Skins;
 using Brawlwick.Content.Streets;
@@ -7,7 +8,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game.Fighters;
 
-namespace Brawlwick.Content.Fighters;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// Pages of still figures for judging the clips: each figure holds one clip at one moment (a blow on its

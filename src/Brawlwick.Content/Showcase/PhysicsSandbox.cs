@@ -6,7 +6,7 @@ using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// A walled stretch of street where crates and fighter-sized capsules are dropped, one fighter is knocked down

@@ -6,7 +6,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// Every UI widget and the touch controls on one screen: buttons, toggles, fills, texts, a scrolling list, a

@@ -5,7 +5,7 @@ using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// One figure cycling through a small fighting graph every ten seconds: it idles, walks (a damped speed and a

@@ -1,7 +1,7 @@
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>The line a demonstration shows for what it is doing now; also written to the log as it changes.</summary>
 public sealed class DemoNarration : Component
