@@ -1,6 +1,7 @@
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content;
 
@@ -11,7 +12,7 @@ namespace Brawlwick.Content;
 public static class GameContent
 {
     /// <summary>The scene the game opens on when no scene is asked for: the practice ground.</summary>
-    public const string StartScene = ArenaScene.Name;
+    public const string StartScene = SceneNames.Start;
 
     /// <summary>The demonstrations by the name <c>--demo</c> takes, and the scene each plays in.</summary>
     public static readonly (string Demo, string Scene)[] Demos =

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Globalization;
 using System.Numerics;
 using Brawlwick.Content.Animation;
@@ -15,7 +16,7 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class AnimationSandbox
 {
-    public const string Name = "AnimationSandbox";
+    public const string Name = SceneNames.AnimationSandbox;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 

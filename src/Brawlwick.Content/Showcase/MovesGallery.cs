@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Numerics;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Fighters.Clips;
@@ -18,7 +19,7 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class MovesGallery
 {
-    public const string Prefix = "Moves.";
+    public const string Prefix = SceneNames.MovesPrefix;
 
     public static void Register(World world)
     {

@@ -15,7 +15,7 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class PhysicsSandbox
 {
-    public const string Name = "PhysicsSandbox";
+    public const string Name = SceneNames.PhysicsSandbox;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
@@ -14,8 +15,8 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class RosterScene
 {
-    public const string Name = "Roster";
-    public const string EnemiesName = "RosterEnemies";
+    public const string Name = SceneNames.Roster;
+    public const string EnemiesName = SceneNames.RosterEnemies;
 
     public static void Register(World world)
     {

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Numerics;
 using Brawlwick.Content.Skins;
 using Brawlwick.Content.Streets;
@@ -14,8 +15,8 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class Showroom
 {
-    public const string SceneName = "Showroom";
-    public const string CrowdSceneName = "ShowroomCrowd";
+    public const string SceneName = SceneNames.Showroom;
+    public const string CrowdSceneName = SceneNames.ShowroomCrowd;
     public const int CrowdSize = 30;
 
     public static void Register(World world)

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Globalization;
 using System.Numerics;
 using Brawlwick.Content.Ui;
@@ -14,7 +15,7 @@ namespace Brawlwick.Content.Showcase;
 /// </summary>
 public static class UiGallery
 {
-    public const string SceneName = "UiGallery";
+    public const string SceneName = SceneNames.UiGallery;
 
     public static void Register(World world) => world.SceneManager.Register(SceneName, scene => Build(scene));
 

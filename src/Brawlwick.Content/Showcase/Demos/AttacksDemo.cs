@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
@@ -20,7 +21,7 @@ namespace Brawlwick.Content.Showcase.Demos;
 /// </summary>
 public static class AttacksDemo
 {
-    public const string Name = "AttacksDemo";
+    public const string Name = SceneNames.AttacksDemo;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
@@ -18,7 +19,7 @@ namespace Brawlwick.Content.Showcase.Demos;
 /// </summary>
 public static class FighterDemo
 {
-    public const string Name = "FighterDemo";
+    public const string Name = SceneNames.FighterDemo;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
