@@ -24,7 +24,7 @@ public static class AnimationSandbox
     {
         var eye = scene.CreateObject("Main Camera");
         // The routine walks the figure from z 0 to a little past 3; the window keeps all of it in view.
-        eye.Transform.Position = new Vector3(-7f, 1.6f, 1.6f);
+        eye.Transform.Position = new Vector3(7f, 1.6f, 1.6f);
         eye.AddComponent<Camera>().LookAt(new Vector3(0f, 0.9f, 1.6f));
         var floor = scene.CreateObject("Floor").AddComponent<MeshRenderer>();
         floor.Size = new Vector3(6f, 0.1f, 10f);
@@ -33,6 +33,7 @@ public static class AnimationSandbox
 
         var root = scene.CreateObject("Figure");
         var model = scene.CreateObject("Model", root.Transform);
+        model.Transform.LocalScale = WorldAxes.FigureMirror;
         HumanoidBones.Build(scene, model.Transform);
         model.AddComponent<FigureRenderer>().Skin = SandboxSkin();
         var printer = model.AddComponent<EventPrinter>();

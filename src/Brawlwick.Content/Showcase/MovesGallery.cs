@@ -88,7 +88,7 @@ public static class MovesGallery
         StreetBuilder.Build(scene, palette, -half - 6f, half + 6f, seed: 3);
         StreetBuilder.AddLighting(scene, palette);
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(-4f - half * 1.3f, 1.5f, 0f);
+        cameraObject.Transform.Position = new Vector3(4f + half * 1.3f, 1.5f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = palette.Sky;
         camera.FieldOfView = 40f;
@@ -100,6 +100,7 @@ public static class MovesGallery
             var root = scene.CreateObject(stills[i].Clip.Name);
             root.Transform.Position = new Vector3(0f, 0f, -half + i * spacing);
             var model = scene.CreateObject("Model", root.Transform);
+            model.Transform.LocalScale = WorldAxes.FigureMirror;
             var bones = HumanoidBones.Build(scene, model.Transform);
             model.AddComponent<FigureRenderer>().Skin = skins[i % skins.Count];
             var poser = model.AddComponent<StillPoser>();

@@ -53,17 +53,17 @@ public sealed class CamFollow : Component
     void ResetTemprorary() => _dt = _dh = 0f;
 
     /// <summary>Eases the rig along the street toward a point between the player and the nearest standing
-    /// opponent, pulling back a little when they are far apart.</summary>
+    /// opponent, on the near (+x) side of the lane, pulling back a little when they are far apart.</summary>
     protected override void LateUpdate()
     {
         if (Player is null || Transform.Parent is not { } rig) return;
         var focus = Focus(out float spread);
         float back = Distance + MathF.Min(spread * 0.35f, 3f);
-        var target = new Vector3(focus.X - back, Height + back * 0.05f, focus.Z);
+        var target = new Vector3(focus.X + back, Height + back * 0.05f, focus.Z);
         float t = _placed ? MathUtil.Clamp01(Ease * Clock.UnscaledDeltaTime) : 1f;
         _placed = true;
         rig.Position = Vector3.Lerp(rig.Position, target, t);
-        _look = Vector3.Lerp(_look, new Vector3(focus.X + 1f, 1.15f, focus.Z), t);
+        _look = Vector3.Lerp(_look, new Vector3(focus.X - 1f, 1.15f, focus.Z), t);
         rig.Rotation = LookRotation(_look - rig.Position);
     }
 

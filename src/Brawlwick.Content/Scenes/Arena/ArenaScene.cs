@@ -20,7 +20,7 @@ public static class ArenaScene
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
-    static readonly Vector3[] Posts = [new(-0.6f, 0f, 2.2f), new(0.7f, 0f, 3.8f), new(-0.2f, 0f, 5.6f)];
+    static readonly Vector3[] Posts = [new(0.6f, 0f, 2.2f), new(-0.7f, 0f, 3.8f), new(0.2f, 0f, 5.6f)];
 
     static void Build(Scene scene)
     {

@@ -18,8 +18,9 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// </summary>
 public sealed class ArenaStage : FightStage
 {
-    /// <summary>Depth of the lane the fighters walk in (world x) and how far along the street they may go.</summary>
-    public const float LaneNear = -1.8f, LaneFar = 1.6f;
+    /// <summary>Depth of the lane the fighters walk in (world x, the far side the smaller) and how far along the
+    /// street they may go.</summary>
+    public const float LaneFar = -1.6f, LaneNear = 1.8f;
     public const float StreetHalfLength = 40f;
 
     ArenaStage(Scene scene, GamePlayManager level, CamFollow camera) : base(scene, level, camera) { }
@@ -44,7 +45,7 @@ public sealed class ArenaStage : FightStage
         levelObject.AddComponent<VibrationController>();
 
         var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = new Vector3(-9.5f, 3.1f, 0f);
+        rig.Transform.Position = new Vector3(9.5f, 3.1f, 0f);
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = palette.Sky;
@@ -67,8 +68,8 @@ public sealed class ArenaStage : FightStage
         var level = levelObject.AddComponent<GamePlayManager>();
         level.FindShared();
         level._clampCharacterPositions = true;
-        level._up = LaneNear;
-        level._down = LaneFar;
+        level._up = LaneFar;
+        level._down = LaneNear;
         level._left = -bounds;
         level._right = bounds;
         return new ArenaStage(scene, level, follow);
@@ -81,7 +82,7 @@ public sealed class ArenaStage : FightStage
         ground.Layer = Layers.Environment;
         ground.Transform.Position = new Vector3((StreetBuilder.RoadNear + StreetBuilder.KerbX) * 0.5f, -0.5f, 0f);
         var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(StreetBuilder.KerbX - StreetBuilder.RoadNear, 1f, StreetHalfLength * 2f);
+        box.Size = new Vector3(StreetBuilder.RoadNear - StreetBuilder.KerbX, 1f, StreetHalfLength * 2f);
         box.Friction = PhysicsDefaults.GroundFriction;
     }
 }
