@@ -32,7 +32,7 @@ public static class ArenaScene
         director.Pool = world.Resources.Load<Template[]>(ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
-        ArenaHud.Build(scene, stage);
+        ArenaHudBuilder.Build(scene, stage);
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>

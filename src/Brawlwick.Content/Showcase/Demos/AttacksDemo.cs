@@ -45,7 +45,7 @@ public static class AttacksDemo
         script.Fighter = fighter;
         script.Dummies = [guard, dodger, taker];
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHud.Build(scene, stage, script.Narration);
+        ArenaHudBuilder.Build(scene, stage, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)
@@ -282,8 +282,8 @@ public sealed class AttacksDemoScript : Component
         }
     }
 
-    /// <summary>Depth of the path the fighter walks to pass the dummies.</summary>
-    const float SideLane = -1.3f;
+    /// <summary>Depth of the path the fighter walks to pass the dummies, on their near side.</summary>
+    const float SideLane = 1.3f;
 
     IEnumerator Walk(float x, float z)
     {

@@ -41,7 +41,7 @@ public static class FighterDemo
         script.Front = front;
         script.Back = back;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHud.Build(scene, stage, script.Narration);
+        ArenaHudBuilder.Build(scene, stage, script.Narration);
     }
 }
 
@@ -69,8 +69,8 @@ public sealed class FighterDemoScript : Component
             Narration.Say("turns and walks left");
             yield return Walk(-1f, 0f, 1.6f);
             Narration.Say("walks up and down the lane");
-            yield return Walk(0f, -0.8f, 0.6f);
             yield return Walk(0f, 0.8f, 0.6f);
+            yield return Walk(0f, -0.8f, 0.6f);
             Narration.Say("turns to face right");
             yield return Walk(0.5f, 0f, 0.12f);
             yield return Beat;
