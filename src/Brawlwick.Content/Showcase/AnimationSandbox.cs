@@ -99,7 +99,7 @@ public static class AnimationSandbox
         .Key(0f, Guard)
         .Key(0.1f, Guard, p => p.Head(lean: -25f, turn: 20f).Chest(lean: -15f))
         .Key(0.4f, Guard)
-        .Event(0f, "PlaySFX", 3)
+        .Event(0f, "PlaySFX", SoundIds.HurtMale)
         .Build();
 
     static readonly AnimationClip Fall = Clip.Create("SandboxFall", 0.7f)
