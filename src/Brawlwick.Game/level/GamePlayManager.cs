@@ -11,7 +11,7 @@ namespace Brawlwick.Game.Level;
 /// camera, effects) behind the fight's <see cref="Feedback"/>, and the death notifications. The fighters see it
 /// as their <see cref="ILevel"/>.
 /// </summary>
-public sealed class GamePlayManager : Component, ILevel
+public sealed partial class GamePlayManager : Component, ILevel
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
@@ -71,6 +71,7 @@ public sealed class GamePlayManager : Component, ILevel
         _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
         _vibrationController ??= Scene.FindObjectOfType<VibrationController>();
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
+        FindMenus();
     }
 
     /// <summary>The player's fighter died outside the duel.</summary>
