@@ -28,10 +28,12 @@ public static class GameContent
         Templates.FighterTemplates.Register(world);
 
         Sounds.SoundBank.Install(world);
+        Ui.SponsorBreakBuilder.Install(world);
         Showcase.PhysicsSandbox.Register(world);
         Showcase.AnimationSandbox.Register(world);
         Showcase.Showroom.Register(world);
         Showcase.UiGallery.Register(world);
+        Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);

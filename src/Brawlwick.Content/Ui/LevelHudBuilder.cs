@@ -104,8 +104,12 @@ public static class LevelHudBuilder
 
     static void StarsAndLabels(Transform root, HUDScript hud)
     {
-        Plate(root, "Star Plate", UiLook.Asphalt.WithAlpha(190), PlateOutline, Anchor.Top, new Vector2(0, 8), new Vector2(300, 150));
-        var stars = new Image[3];
+        Plate(root, "Star Plate", UiLook.Asphalt.WithAlpha(190), PlateOutline, Anchor.Top, new Vector2(0, 8), new Vector2(300, 166));
+        // The meter's fill reads along the bar under the stars; the stars share it.
+        var meter = Bar(root, "Star Meter", UiLook.Sign, Anchor.Top, new Vector2(0, 98), new Vector2(250, 18));
+        meter.FillAmount = 0f;
+        var stars = new Image[4];
+        stars[0] = meter;
         for (int i = 0; i < 3; i++)
         {
             var back = Icon(root, "Star Back", Icons.Star, new Color(0, 0, 0, 150), Anchor.Top, new Vector2(-86 + i * 86, 16), 78f);
@@ -114,12 +118,12 @@ public static class LevelHudBuilder
             star.FillOrigin = FillOrigin.End;
             star.FillAmount = 0f;
             star.Rect.Stretch();
-            stars[i] = star;
+            stars[i + 1] = star;
         }
         hud._stars = stars;
-        hud._levelDiffucultyText = [Label(root, "Difficulty", "", 32f, UiLook.Paper, Anchor.Top, new Vector2(-66, 104), new Vector2(150, 44))];
-        hud._levelProgressText = [Label(root, "Progress", "% 0", 32f, UiLook.Paper, Anchor.Top, new Vector2(70, 104), new Vector2(130, 44))];
-        hud._heroModeLevel = Label(root, "Stage", "", 32f, UiLook.Sign, Anchor.Top, new Vector2(-66, 104), new Vector2(150, 44));
+        hud._levelDiffucultyText = [Label(root, "Difficulty", "", 32f, UiLook.Paper, Anchor.Top, new Vector2(-66, 124), new Vector2(150, 44))];
+        hud._levelProgressText = [Label(root, "Progress", "% 0", 32f, UiLook.Paper, Anchor.Top, new Vector2(70, 124), new Vector2(130, 44))];
+        hud._heroModeLevel = Label(root, "Stage", "", 32f, UiLook.Sign, Anchor.Top, new Vector2(-66, 124), new Vector2(150, 44));
         hud._heroModeLevel.GameObject.SetActive(false);
     }
 
