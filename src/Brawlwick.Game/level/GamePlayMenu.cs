@@ -98,6 +98,8 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
 
     protected override void Update()
     {
+        // A panel that finishes opening under the feedback panel would take the keys back.
+        if (FeedbackOpen) SetPanelsAnswer(false);
         if (Input is not { } input || !input.GetKeyDown(Key.Escape) || Ads is { IsShowing: true } || _loading is not null) return;
         if (IsOpen(PausePanel))
         {
@@ -118,6 +120,7 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
     public void HUDMenu()
     {
         if (IsOpen(PlayScreen)) return;
+        CloseFeedBackPanel(quiet: true);
         Ads?.ShowBanner();
         PlaySound(SoundIds.Menu);
         OpenPlayScreen();
@@ -161,11 +164,10 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
         Open(index);
     }
 
-    /// <summary>Hides every panel and the feedback panel.</summary>
+    /// <summary>Hides every panel (the feedback panel stands apart: a panel may open under it).</summary>
     public void CloseAllMenus()
     {
         for (int i = 0; i < _menus.Length; i++) Close(i);
-        CloseFeedBackPanel(quiet: true);
     }
 
     void Open(int index)
