@@ -18,7 +18,7 @@ public sealed class ExitGameScr : Component
 
     public bool IsOpen => _menu is { } m && (m.GetComponent<Popup>()?.IsOpen ?? m.ActiveSelf);
 
-    protected override void Awake() => SetShown(false, animate: false);
+    protected override void Start() => SetShown(false, animate: false);
 
     protected override void Update()
     {
