@@ -24,6 +24,7 @@ public class FightStage
     public CamFollow Camera { get; }
     public CharacterControl? Player { get; private set; }
     public List<CharacterControl> Enemies { get; } = new();
+    readonly HashSet<string> _names = new(StringComparer.Ordinal);
 
     /// <summary>Copies the player's fighter in at <paramref name="at"/>, sets it up and dresses it in its saved skin.</summary>
     public CharacterControl SpawnPlayer(Template template, Vector3 at)
@@ -82,6 +83,12 @@ public class FightStage
 
     void Enter(CharacterControl cc)
     {
+        if (cc.GetComponent<EnemyControl>() is { } enemy)
+        {
+            _names.Clear();
+            foreach (var other in Enemies) if (other.GetComponent<EnemyControl>() is { } e) _names.Add(e._name);
+            enemy._name = EnemyNames.Distinct(enemy._name, cc._cinsiyet == cinsiyet.Female, _names, Scene.World.Random);
+        }
         Level._currentEnemieCount++;
         Enemies.Add(cc);
         Camera.Opponents.Add(cc);

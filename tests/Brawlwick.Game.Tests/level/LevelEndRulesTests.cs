@@ -29,3 +29,27 @@ public sealed class LevelEndRulesTests
         Assert.Equal(street == Config.districtlevelCounts[district], way.DistrictCleared);
     }
 }
+
+public sealed class EnemyNamesTests
+{
+    [Theory]
+    [InlineData("Brian", new string[0], "Brian")]
+    [InlineData("Brian", new[] { "Mark" }, "Brian")]
+    [InlineData("Brian", new[] { "Brian" }, null)]
+    public void An_enemy_keeps_its_name_unless_another_of_the_level_has_it(string name, string[] taken, string? kept)
+    {
+        string given = EnemyNames.Distinct(name, false, taken, new Engine.Timing.GameRandom(3));
+        if (kept is not null) Assert.Equal(kept, given);
+        else Assert.DoesNotContain(given, taken);
+    }
+
+    [Fact]
+    public void Once_every_name_of_a_sex_is_taken_the_names_are_numbered()
+    {
+        var taken = new HashSet<string>(Config.MaleNames);
+        var random = new Engine.Timing.GameRandom(1);
+        string first = EnemyNames.Distinct("Mark", false, taken, random);
+        taken.Add(first);
+        Assert.Equal(("Mark 2", "Mark 3"), (first, EnemyNames.Distinct("Mark", false, taken, random)));
+    }
+}
