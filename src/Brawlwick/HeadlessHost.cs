@@ -49,8 +49,9 @@ public static class HeadlessHost
                 // Times real time: frames simulated per second of wall time, over 60 frames a second.
                 double whole = frames / seconds / 60.0;
                 double first = firstSecondFrames < 0 ? whole : firstSecondFrames / 60.0;
+                double after = firstSecondFrames < 0 || seconds <= 1.0 ? whole : (frames - firstSecondFrames) / (seconds - 1.0) / 60.0;
                 Console.WriteLine(string.Create(ci,
-                    $"speed: {whole:0}x real time over {seconds:0.###} s, {first:0}x in the first second"));
+                    $"speed: {whole:0}x real time over {seconds:0.###} s, {first:0}x in the first second, {after:0}x after it"));
             }
             return 0;
         }
