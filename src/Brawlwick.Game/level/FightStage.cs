@@ -76,6 +76,9 @@ public class FightStage
         var enemy = obj.GetComponent<EnemyControl>()!;
         cc._gamePlayManager = Level;
         enemy.AwakeProc();
+        // Every enemy made for the stage has a name of its own, which it keeps when it comes back.
+        enemy._name = EnemyNames.Distinct(enemy._name, cc._cinsiyet == cinsiyet.Female, _names, Scene.World.Random);
+        _names.Add(enemy._name);
         enemy.SetValues();
         cc._dontRun = false;
         return cc;
@@ -83,12 +86,6 @@ public class FightStage
 
     void Enter(CharacterControl cc)
     {
-        if (cc.GetComponent<EnemyControl>() is { } enemy)
-        {
-            _names.Clear();
-            foreach (var other in Enemies) if (other.GetComponent<EnemyControl>() is { } e) _names.Add(e._name);
-            enemy._name = EnemyNames.Distinct(enemy._name, cc._cinsiyet == cinsiyet.Female, _names, Scene.World.Random);
-        }
         Level._currentEnemieCount++;
         Enemies.Add(cc);
         Camera.Opponents.Add(cc);

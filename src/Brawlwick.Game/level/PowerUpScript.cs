@@ -22,7 +22,7 @@ public sealed class PowerUpScript : Component
     public float _dropValue = 0.04f;
     public bool dnLevelStarted;
     /// <summary>Tells a Day/Night day level from a night level; null outside Day/Night.</summary>
-    public Func<bool>? dnProgress;
+    public IDayNightProgress? dnProgress;
 
     float _value;
 
@@ -44,7 +44,7 @@ public sealed class PowerUpScript : Component
     protected override void Start()
     {
         if (GlobalVariables.dayNightMode && _powerUpBG is not null && dnProgress is not null)
-            _powerUpBG.Color = dnProgress() ? DayBackground : NightBackground;
+            _powerUpBG.Color = dnProgress.IsDay ? DayBackground : NightBackground;
     }
 
     /// <summary>The info text hidden; in the duel the bar hidden and empty.</summary>

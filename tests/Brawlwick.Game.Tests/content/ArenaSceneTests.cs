@@ -152,6 +152,9 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         input.Raw.SetKey(Key.V, false);
         Assert.False(player._playerControl._inactive);
 
+        // Escape is the pause key here: no exit panel answers it.
+        Assert.Null(world.Scene.FindObjectOfType<ExitGameScr>(includeInactive: true));
+
         // A level that is over cannot be paused.
         hud._gamePlayManager!._gameOver = true;
         hud.PauseMenu();

@@ -142,4 +142,54 @@ public sealed class ScreenPartsTests : IClassFixture<StaticStateFixture>
         exit.OpenCloseMenu();
         Assert.Equal((false, after), (exit.IsOpen, world.Clock.TimeScale));
     }
+
+    [Fact]
+    public void The_back_key_opens_and_closes_a_menu_scenes_exit_panel_whose_button_ends_the_game()
+    {
+        var world = new World(1);
+        var app = new AppLifetime();
+        world.Services.Set(app);
+        var input = InputSystem.Install(world);
+        world.SceneManager.Register("Menu", scene => Brawlwick.Content.Ui.ExitPanelBuilder.Build(scene));
+        world.SceneManager.LoadSceneNow("Menu");
+        world.Run(2, Frame);
+        var exit = world.Scene.FindObjectOfType<ExitGameScr>()!;
+        void Back()
+        {
+            input.Raw.SetKey(Key.Escape, true);
+            world.Step(Frame);
+            input.Raw.SetKey(Key.Escape, false);
+            world.Run(20, Frame);
+        }
+
+        Back();
+        Assert.Equal((true, 0f), (exit.IsOpen, world.Clock.TimeScale));
+        Back();
+        Assert.Equal((false, 1f), (exit.IsOpen, world.Clock.TimeScale));
+        exit.ExitGame();
+        Assert.True(app.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(false, false, 2, "Hard", false, "")]
+    [InlineData(true, false, 2, "", true, "Hero 7")]
+    [InlineData(true, true, 2, "", true, "Dark 4")]
+    public void The_labels_show_the_difficulty_of_a_street_and_the_stage_of_a_hero_or_dark_run(bool hero, bool dark, int difficulty,
+        string difficultyLabel, bool stageShown, string stageLabel)
+    {
+        GlobalVariables._heroMode = hero;
+        GlobalVariables._darkMode = dark;
+        DataFunctions.SaveData(Config.PP_Diffuculty, difficulty);
+        DataFunctions.SaveData(Config.PP_HeroMode_StageLevel, 7);
+        DataFunctions.SaveData(Config.PP_DarkMode_StageLevel, 4);
+        var stage = new MenuStage(recordAds: false);
+        var hud = stage.Hud;
+        stage.Level.PrepareHud();
+        Assert.Equal(difficultyLabel, hud._levelDiffucultyText[0].Value);
+        Assert.Equal(stageShown, hud._heroModeLevel!.GameObject.ActiveSelf);
+        if (stageShown) Assert.Equal(stageLabel, hud._heroModeLevel.Value);
+        Assert.Equal((!dark, dark), (hud.orangeUI!.ActiveSelf, hud.coinUI!.ActiveSelf));
+        hud.ChangeCollectedOrangeText(12);
+        Assert.Equal("12", (dark ? hud._collectedCoinText : hud._collectedOrangeText)!.Value);
+    }
 }
