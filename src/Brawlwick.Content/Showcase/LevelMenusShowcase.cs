@@ -12,7 +12,7 @@ namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// The level's screens over a practice fight in the city, each opened a moment after the scene starts, for
-/// looking at them: the HUD mid-fight (stars, hits, an info text), the pause, the game over with both revives,
+/// looking at them: the HUD mid-fight (stars, hits, an info text), in a Dark stage too, the pause, the game over with both revives,
 /// a street cleared with three stars, and the sponsor break. Their saved data live in memory only.
 /// </summary>
 public static class LevelMenusShowcase
@@ -21,7 +21,7 @@ public static class LevelMenusShowcase
 
     public static void Register(World world)
     {
-        foreach (var name in (string[])[SceneNames.MenusHud, SceneNames.MenusPause, SceneNames.MenusGameOver,
+        foreach (var name in (string[])[SceneNames.MenusHud, SceneNames.MenusDarkHud, SceneNames.MenusPause, SceneNames.MenusGameOver,
                      SceneNames.MenusLevelComplete, SceneNames.MenusSponsorBreak])
             world.SceneManager.Register(name, scene => Build(scene, name));
     }
@@ -31,8 +31,10 @@ public static class LevelMenusShowcase
         DataFunctions.Install(new MemoryStore());
         DataFunctions.SaveData(Config.PP_Orange_Count, 340);
         DataFunctions.SaveData(Config.PP_Diffuculty, 1);
-        GlobalVariables._heroMode = false;
-        GlobalVariables._darkMode = false;
+        bool dark = name == SceneNames.MenusDarkHud;
+        GlobalVariables._heroMode = dark;
+        GlobalVariables._darkMode = dark;
+        DataFunctions.SaveData(Config.PP_DarkMode_StageLevel, 12);
         GlobalVariables._districtInd = 1;
         GlobalVariables._streetInd = 3;
         var world = scene.World;
@@ -65,7 +67,7 @@ public sealed class MenuShowcase : Component
     protected override void Update()
     {
         // The HUD's texts are caught while they stand; the panels once they have settled.
-        if (_opened || Clock.Time < (Screen == SceneNames.MenusHud ? HudAfter : OpenAfter)) return;
+        if (_opened || Clock.Time < (Screen is SceneNames.MenusHud or SceneNames.MenusDarkHud ? HudAfter : OpenAfter)) return;
         _opened = true;
         var level = Level;
         var hud = Screens.Hud;
@@ -78,6 +80,7 @@ public sealed class MenuShowcase : Component
         switch (Screen)
         {
             case SceneNames.MenusHud:
+            case SceneNames.MenusDarkHud:
                 hud.ChangeStars(0.62f);
                 hud.ChangeEnemyStatus(10f, 4f, "Brian", FirstEnemy);
                 hud.HitTextEffect(1);

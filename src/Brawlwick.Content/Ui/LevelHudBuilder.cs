@@ -114,8 +114,7 @@ public static class LevelHudBuilder
         {
             var back = Icon(root, "Star Back", Icons.Star, new Color(0, 0, 0, 150), Anchor.Top, new Vector2(-86 + i * 86, 16), 78f);
             var star = Quiet(UIFactory.Image(back.Transform, "Star", UiLook.Sign, Icons.Star));
-            star.FillMethod = FillMethod.Vertical;
-            star.FillOrigin = FillOrigin.End;
+            star.FillMethod = FillMethod.Horizontal;
             star.FillAmount = 0f;
             star.Rect.Stretch();
             stars[i + 1] = star;
