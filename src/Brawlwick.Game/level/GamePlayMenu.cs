@@ -59,6 +59,7 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
     }
 
     SceneLoad? _loading;
+    bool _covered;
 
     IAdService? Ads => World.Services.Get<IAdService>();
     InputSystem? Input => World.Services.Get<InputSystem>();
@@ -98,8 +99,12 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
 
     protected override void Update()
     {
-        // A panel that finishes opening under the feedback panel would take the keys back.
-        if (FeedbackOpen) SetPanelsAnswer(false);
+        // The panels below the feedback panel or a rewarded video take no keys; one that finishes opening
+        // meanwhile would take them back, so this holds every frame.
+        bool covered = FeedbackOpen || Ads is { IsShowing: true };
+        if (covered) SetPanelsAnswer(false);
+        else if (_covered) SetPanelsAnswer(true);
+        _covered = covered;
         if (Input is not { } input || !input.GetKeyDown(Key.Escape) || Ads is { IsShowing: true } || _loading is not null) return;
         if (IsOpen(PausePanel))
         {
