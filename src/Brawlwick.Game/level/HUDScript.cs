@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
+using Brawlwick.Engine.Timing;
 using Brawlwick.Engine.UI;
 
 namespace Brawlwick.Game.Level;
@@ -63,6 +64,9 @@ public sealed class HUDScript : Component
     public string _infoText = "";
 
     readonly Action _resetHits, _infoTextHit;
+    // The texts' colours and turns are the HUD's own draws: they leave the fight's random sequence alone, so a
+    // seeded fight plays out the same with or without a HUD.
+    readonly GameRandom _looks = new(1);
     GameObject? _portrayedEnemy;
 
     public HUDScript()
@@ -229,8 +233,8 @@ public sealed class HUDScript : Component
 
     void Style(Text text)
     {
-        if (_colors.Length > 0) text.Color = GlobalVariables._darkMode ? _colors[^1] : Random.Pick(_colors);
-        text.Rotation = Random.Range(-20, 20);
+        if (_colors.Length > 0) text.Color = GlobalVariables._darkMode ? _colors[^1] : _looks.Pick(_colors);
+        text.Rotation = _looks.Range(-20, 20);
     }
 
     void InfoTextHit() => _InfoTextAnim[effectInd]?.Trigger();

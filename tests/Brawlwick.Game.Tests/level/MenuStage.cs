@@ -33,7 +33,7 @@ sealed class MenuStage
     /// <summary>The player is down and the game-over menu is open.</summary>
     public void Lose()
     {
-        Level._gameOver = true;
+        Level.PlayerDie();
         Level.ShowGameOverMenu();
         Run(0.3f);
     }
