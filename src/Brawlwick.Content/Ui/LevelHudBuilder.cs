@@ -12,7 +12,7 @@ namespace Brawlwick.Content.Ui;
 
 /// <summary>The screens of a level, as built.</summary>
 public sealed record LevelScreens(HUDScript Hud, GamePlayMenu Menu, GameOverScript GameOver, LevelCompletedScript LevelComplete,
-    EnemyIndicator Indicator, PracticeHints Hints);
+    EnemyIndicator Indicator, PracticeHints Hints, GameObject TouchControls);
 
 /// <summary>
 /// Lays out what a level shows over the street: the HUD (the player's panel top left with portrait, name,
@@ -32,6 +32,7 @@ public static class LevelHudBuilder
 
     public static LevelScreens Build(Scene scene, GamePlayManager level, ICaptionSource? narration = null)
     {
+        level.FindShared();
         var hud = level._hUDScript!;
         var menu = BuildMenus(scene, level, hud);
         var canvas = UIFactory.Canvas(scene, "Hud Canvas", sortOrder: 10);
@@ -66,7 +67,7 @@ public static class LevelHudBuilder
         menu._menus[GamePlayMenu.TouchControls] = kit.Root.GameObject;
 
         level.PrepareHud();
-        return new LevelScreens(hud, menu, level._gameOverScript!, level._levelCompletedScript!, indicator, hints);
+        return new LevelScreens(hud, menu, level._gameOverScript!, level._levelCompletedScript!, indicator, hints, kit.Root.GameObject);
     }
 
     static void PlayerPanel(Transform root, HUDScript hud, PowerUpScript? power)
