@@ -1,15 +1,15 @@
-using System.Collections;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
-using Brawlwick.Engine.Timing;
+using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// The arrows at the screen's edges that point at enemies out of view: an enemy of the level more than
 /// <see cref="detectionDistance"/> along the street beyond the camera lights the arrow of its side. The level
-/// hands over its enemies once they are made (they leave the layout's lists as they come in), and the check
-/// runs again from every enemy's death until neither side has anyone or the level is over.
+/// hands over its enemies once they are made (they leave the layout's lists as they come in). A second after the
+/// start, and after every enemy's death, the check runs every <see cref="detectInterval"/> until neither side has
+/// anyone or the level is over.
 /// </summary>
 public sealed class EnemyIndicator : Component
 {
@@ -23,8 +23,10 @@ public sealed class EnemyIndicator : Component
     public Camera? mainCam;
     public bool enemyOnRight, enemyOnLeft;
 
-    Routine? _check;
-    WaitForSeconds? _wait, _firstWait;
+    // The check runs on a timer of its own rather than a routine: it starts again at every death, and a fresh
+    // routine each time would allocate mid-fight.
+    bool _checking;
+    float _nextCheck;
 
     /// <summary>Takes the level's enemies, every wave's, placed, wave and boss, in order.</summary>
     public void TakeEnemies(IEnumerable<EnemyControl> enemies)
@@ -41,28 +43,26 @@ public sealed class EnemyIndicator : Component
         Restart();
     }
 
-    /// <summary>An enemy died: the check starts over.</summary>
+    /// <summary>An enemy died: the check starts over, a second from now.</summary>
     public void EnemyDied() => Restart();
 
     void Restart()
     {
-        StopRoutine(_check);
-        _check = StartRoutine(CheckRoutine());
+        _checking = true;
+        _nextCheck = Clock.Time + FirstCheckDelay;
     }
 
-    IEnumerator CheckRoutine()
+    protected override void Update()
     {
-        yield return _firstWait ??= new WaitForSeconds(FirstCheckDelay);
-        while (true)
+        if (!_checking || Clock.Time < _nextCheck) return;
+        Detect();
+        if (!(enemyOnLeft || enemyOnRight) || gamePlayManager is { _gameOver: true })
         {
-            Detect();
-            if (!(enemyOnLeft || enemyOnRight) || gamePlayManager is { _gameOver: true })
-            {
-                Show(false, false);
-                yield break;
-            }
-            yield return _wait ??= new WaitForSeconds(detectInterval);
+            Show(false, false);
+            _checking = false;
+            return;
         }
+        _nextCheck = Clock.Time + detectInterval;
     }
 
     /// <summary>Looks at where the active enemies stand against the camera and lights the arrows.</summary>
@@ -75,7 +75,7 @@ public sealed class EnemyIndicator : Component
             foreach (var enemy in levelEnemies)
             {
                 if (enemy.IsDestroyed || !enemy.GameObject.ActiveInHierarchy) continue;
-                if (enemy._characterControl is { } cc && cc._state == Fighters.AnimStates.DEATH) continue;
+                if (enemy._characterControl is { } cc && cc._state == AnimStates.DEATH) continue;
                 float ez = enemy.Transform.Position.Z;
                 if (ez > z + detectionDistance) right = true;
                 else if (ez < z - detectionDistance) left = true;
