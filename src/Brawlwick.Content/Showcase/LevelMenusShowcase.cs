@@ -13,7 +13,8 @@ namespace Brawlwick.Content.Showcase;
 /// <summary>
 /// The level's screens over a practice fight in the city, each opened a moment after the scene starts, for
 /// looking at them: the HUD mid-fight (stars, hits, an info text), in a Dark stage too, the pause, the game over with both revives,
-/// a street cleared with three stars, and the sponsor break. Their saved data live in memory only.
+/// a street cleared with three stars, the city's last street with its "District Cleared" map, and the
+/// sponsor break. Their saved data live in memory only.
 /// </summary>
 public static class LevelMenusShowcase
 {
@@ -22,7 +23,7 @@ public static class LevelMenusShowcase
     public static void Register(World world)
     {
         foreach (var name in (string[])[SceneNames.MenusHud, SceneNames.MenusDarkHud, SceneNames.MenusPause, SceneNames.MenusGameOver,
-                     SceneNames.MenusLevelComplete, SceneNames.MenusSponsorBreak])
+                     SceneNames.MenusLevelComplete, SceneNames.MenusDistrictCleared, SceneNames.MenusSponsorBreak])
             world.SceneManager.Register(name, scene => Build(scene, name));
     }
 
@@ -98,6 +99,10 @@ public sealed class MenuShowcase : Component
                 level.ShowGameOverMenu();
                 if (Screen == SceneNames.MenusSponsorBreak) Screens.Menu.WatchVideoToRevive();
                 break;
+            case SceneNames.MenusDistrictCleared:
+                GlobalVariables._streetInd = Config.districtlevelCounts[1];
+                for (int s = 1; s < GlobalVariables._streetInd; s++) DataFunctions.SaveLevelStars(1, s, 2);
+                goto case SceneNames.MenusLevelComplete;
             case SceneNames.MenusLevelComplete:
                 level._gameOver = true;
                 level._levelCompleted = true;

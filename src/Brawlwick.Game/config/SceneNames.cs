@@ -19,6 +19,6 @@ public static class SceneNames
     public const string FighterDemo = "FighterDemo";
     /// <summary>The level's screens over a practice fight, for looking at them.</summary>
     public const string MenusHud = "Menus.Hud", MenusDarkHud = "Menus.DarkHud", MenusPause = "Menus.Pause", MenusGameOver = "Menus.GameOver",
-        MenusLevelComplete = "Menus.LevelComplete", MenusSponsorBreak = "Menus.SponsorBreak";
+        MenusLevelComplete = "Menus.LevelComplete", MenusDistrictCleared = "Menus.DistrictCleared", MenusSponsorBreak = "Menus.SponsorBreak";
     public const string AttacksDemo = "AttacksDemo";
 }
