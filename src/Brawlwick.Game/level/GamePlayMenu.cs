@@ -24,7 +24,7 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
     public const int OrangesMultiplied = 0, DistrictClearedFeedback = 1, BoxingGlovesWon = 2, ShinGuardsWon = 3, HelmetWon = 4;
     public const float FadeInDelay = 0.3f, FadeInTime = 1f, LoadFadeTime = 0.3f;
     const int PanelSound = SoundIds.PickupOrange;
-    /// <summary>The scenes the menus lead to. One the game does not have yet opens the start scene instead.</summary>
+    /// <summary>The scenes the menus lead to. A build without one of them opens the start scene instead.</summary>
     public const string LevelScene = "Level", DayNightLevelScene = "DayNightLevel", MenuScene = "Menu", DayNightMenuScene = "DayNightModeMenu";
 
     public ScreenFader? _uIfader;
@@ -409,7 +409,7 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
         load.AllowSceneActivation = true;
     }
 
-    // A scene the game does not have yet is not worth a crash: the start scene stands in with a log line.
+    // A missing scene is not worth a crash: the start scene opens, with a log line.
     string Loadable(string name)
     {
         if (World.SceneManager.HasScene(name)) return name;

@@ -192,4 +192,26 @@ public sealed class ScreenPartsTests : IClassFixture<StaticStateFixture>
         hud.ChangeCollectedOrangeText(12);
         Assert.Equal("12", (dark ? hud._collectedCoinText : hud._collectedOrangeText)!.Value);
     }
+
+    [Fact]
+    public void The_pointer_hand_blinks_after_its_delay_with_a_tick_each_cycle_until_switched_off()
+    {
+        var stage = new FighterStage();
+        var hand = stage.Scene.CreateObject("Hand").AddComponent<HandPointer>();
+        hand.sprite = hand.GameObject.AddComponent<Engine.UI.Image>();
+        hand._gamePlayManager = stage.Level;
+        stage.Run(0.1f);
+        int ticks = stage.Noise.PlayedCount;
+        hand.ActivateHandPointer();
+        stage.Run(1.9f);
+        Assert.False(hand.sprite.Enabled);
+        stage.Run(0.2f);
+        Assert.True(hand.sprite.Enabled);
+        stage.Run(1.25f); // one cycle lasts 1 / 0.8 s
+        Assert.Equal((ticks + 2, SoundIds.Pointer), (stage.Noise.PlayedCount, stage.Noise.Recent()));
+        hand.DeActivateHandPointer();
+        stage.Run(1.3f);
+        Assert.False(hand.sprite.Enabled);
+        Assert.Equal(ticks + 2, stage.Noise.PlayedCount);
+    }
 }
