@@ -206,4 +206,27 @@ public sealed class LevelMenuTests : IClassFixture<StaticStateFixture>
         Assert.False(MenuStage.Shown(_stage.LevelComplete._watchVideoBtn));
         Assert.True(MenuStage.Shown(_stage.Menu._feedBackTypes[GamePlayMenu.OrangesMultiplied]));
     }
+
+    [Fact]
+    public void The_keyboard_works_the_end_screens_down_to_the_buttons_that_come_later()
+    {
+        var input = _stage.World.Services.Get<Engine.Input.InputSystem>()!;
+        void Tap(Engine.Input.Key key)
+        {
+            input.Raw.SetKey(key, true);
+            _stage.World.Step(MenuStage.Frame);
+            input.Raw.SetKey(key, false);
+            _stage.World.Step(MenuStage.Frame);
+        }
+        _stage.Lose();
+        Tap(Engine.Input.Key.Down);
+        Tap(Engine.Input.Key.Enter);
+        Assert.Equal("Revive", Assert.Single(_stage.Ads.Requests).Callback);
+        _stage.Ads.CloseEarly();
+
+        _stage.Run(GameOverScript.NavigationDelay);
+        for (int i = 0; i < 4; i++) Tap(Engine.Input.Key.Down); // past the three gifts to the way out
+        var popup = _stage.GameOver.GetComponent<Popup>()!;
+        Assert.Equal("Restart", popup.Focused?.GameObject.Name);
+    }
 }
