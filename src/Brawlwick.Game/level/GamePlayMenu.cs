@@ -251,9 +251,10 @@ public sealed class GamePlayMenu : Component, IAdCallbackReceiver
     public void DoubleOrange()
     {
         if (_gamePlayManager is not { } level) return;
-        int bonus = level.DoubledBonus();
+        int bonus = level.DoubledBonus(), before = level._totalOranges;
         level.DoubleOranges();
-        _levelCompletedScript?.FillValues(level._collectedOranges, bonus, level._totalOranges);
+        // The total counts up from the balance before the bonus to the balance with it.
+        _levelCompletedScript?.FillValues(level._collectedOranges, bonus, before);
         _levelCompletedScript?.UpdateTotalOrangeCount();
         OpenFeedBackPanel(OrangesMultiplied);
     }

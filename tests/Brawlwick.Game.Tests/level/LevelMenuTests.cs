@@ -201,8 +201,11 @@ public sealed class LevelMenuTests : IClassFixture<StaticStateFixture>
 
         _stage.Menu.WatchVideoToDoubleOrange();
         _stage.Ads.WatchToEnd();
-        _stage.Run(0.3f);
+        _stage.Run(0.25f);
+        Assert.Equal(330, _stage.LevelComplete.ShownTotal);
+        _stage.Run(2f);
         Assert.Equal(330 + 30 * (times - 1), DataFunctions.GetIntData(Config.PP_Orange_Count));
+        Assert.Equal(330 + 30 * (times - 1), _stage.LevelComplete.ShownTotal);
         Assert.False(MenuStage.Shown(_stage.LevelComplete._watchVideoBtn));
         Assert.True(MenuStage.Shown(_stage.Menu._feedBackTypes[GamePlayMenu.OrangesMultiplied]));
     }
