@@ -82,6 +82,7 @@ public sealed class MenuShowcase : Component
         {
             case SceneNames.MenusHud:
             case SceneNames.MenusDarkHud:
+                hud.TellHeroLevel(GlobalVariables._heroMode);
                 hud.ChangeStars(0.62f);
                 hud.ChangeEnemyStatus(10f, 4f, "Brian", FirstEnemy);
                 hud.HitTextEffect(1);

@@ -25,14 +25,15 @@ public sealed partial class GamePlayManager
         if (_enemyIndicator is not null) _enemyIndicator.gamePlayManager = this;
     }
 
-    /// <summary>The HUD of a level that starts: its mode's look and labels, nothing collected, the player shown.</summary>
+    /// <summary>The HUD of a level that starts: its mode's look and difficulty, no progress, nothing collected,
+    /// the player shown; the stage label waits to be told.</summary>
     public void PrepareHud()
     {
         if (_hUDScript is not { } hud) return;
         hud.AwakeProc();
         bool hero = GlobalVariables._heroMode;
         hud.ChangeLevelName(hero);
-        hud.TellHeroLevel(hero);
+        hud.TellHeroLevel(false);
         hud.ChangeLevelStatus(0f);
         hud.ChangeCollectedOrangeText(0);
         if (_playerControl is { } player) hud.ChangePlayerNamePortrait(player._name, player.GameObject);

@@ -185,6 +185,8 @@ public sealed class ScreenPartsTests : IClassFixture<StaticStateFixture>
         var stage = new MenuStage(recordAds: false);
         var hud = stage.Hud;
         stage.Level.PrepareHud();
+        Assert.False(hud._heroModeLevel!.GameObject.ActiveSelf);
+        hud.TellHeroLevel(hero);
         Assert.Equal(difficultyLabel, hud._levelDiffucultyText[0].Value);
         Assert.Equal(stageShown, hud._heroModeLevel!.GameObject.ActiveSelf);
         if (stageShown) Assert.Equal(stageLabel, hud._heroModeLevel.Value);
