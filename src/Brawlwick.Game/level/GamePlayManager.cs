@@ -7,11 +7,11 @@ using Brawlwick.Game.Services;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The level driver: the view bounds that clamp the fighters, the level's shared components (sound, HUD,
-/// camera, effects) and the death notifications. For now it holds what the fighters use; the level's set-up,
-/// waves and result belong to its own work.
+/// The level driver: builds the level at creation (layout, fighters, enemies, oranges), releases the enemies
+/// wave by wave, keeps the view bounds that clamp the fighters, and decides the win and the loss. The class is
+/// split over the GamePlayManager.*.cs files by concern; this file holds what the fighters read.
 /// </summary>
-public sealed class GamePlayManager : Component
+public sealed partial class GamePlayManager : Component
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
@@ -39,10 +39,6 @@ public sealed class GamePlayManager : Component
     public PlayerControl? _playerControl;
     public PlayerControl? _opPlayerControl;
 
-    protected override void Awake() => FindShared();
-
-    protected override void Start() => FindShared();
-
     /// <summary>Finds the scene's shared components that were not given.</summary>
     public void FindShared()
     {
@@ -57,25 +53,6 @@ public sealed class GamePlayManager : Component
         multiplayerManager ??= Scene.FindObjectOfType<MultiplayerManager>();
         _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
-    }
-
-    /// <summary>The player's fighter died outside the duel.</summary>
-    public void PlayerDie()
-    {
-        _gameOver = true;
-        Log.Info("Level: the player's fighter is down.");
-    }
-
-    /// <summary>An enemy's health reached 0.</summary>
-    public void EnemyDie(EnemyControl enemy)
-    {
-        Log.Info(enemy.DownMessage);
-        if (_currentEnemieCount <= 0) return;
-        if (--_currentEnemieCount == 0 && !_gameOver)
-        {
-            _gameOver = true;
-            Log.Info("Level: every enemy is down.");
-        }
     }
 
     /// <summary>The duel ended; <paramref name="win"/> is true when the opponent's fighter died.</summary>

@@ -52,8 +52,10 @@ public sealed class Wave
 /// <summary>An enemy that stands at a fixed place when its wave begins.</summary>
 public sealed record StillEnemy(Template _enemy, Vector3 _position);
 
-/// <summary>An enemy set: the fighter templates of one district, from which Hero stages draw their waves.</summary>
+/// <summary>An enemy set: the fighter templates of one district, from which Hero stages draw their waves, and
+/// the district's street clothes that its ordinary enemies are dressed in at random.</summary>
 public sealed class EnemyInfo : Component
 {
     public Template[] _enemies = [];
+    public Engine.Rendering.Skin[] _skins = [];
 }
