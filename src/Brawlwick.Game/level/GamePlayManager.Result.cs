@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brawlwick.Engine;
 using Brawlwick.Game.Fighters;
 
@@ -9,17 +10,60 @@ public sealed partial class GamePlayManager
 {
     const float WinSlowMotion = 1.5f, WinControlsOff = 3f, WinMenu = 4f, LossControlsOff = 0.5f, LossMenu = 2f;
 
+    // The level events are static, as their listeners expect, but each world has its own subscribers: two
+    // levels played side by side (the bot on many threads, tests) never hear each other.
+    sealed class LevelEventHandlers
+    {
+        public Action<LevelStartEventArgs>? Started;
+        public Action<LevelEndedEventArgs>? Ended;
+        public Action<LevelRevivedEventArgs>? Revived;
+        public Action? OrangeEarned, DoubleReward, EnemyDied;
+    }
+
+    static readonly ConditionalWeakTable<GameState, LevelEventHandlers> s_events = new();
+
+    static LevelEventHandlers Events => s_events.GetValue(GameState.Current, static _ => new LevelEventHandlers());
+
     /// <summary>Raised once the level is set up.</summary>
-    public static event Action<LevelStartEventArgs>? OnLevelStarted;
+    public static event Action<LevelStartEventArgs>? OnLevelStarted
+    {
+        add => Events.Started += value;
+        remove => Events.Started -= value;
+    }
+
     /// <summary>Raised at game over and at level complete.</summary>
-    public static event Action<LevelEndedEventArgs>? OnLevelEnded;
-    public static event Action<LevelRevivedEventArgs>? OnLevelRevived;
+    public static event Action<LevelEndedEventArgs>? OnLevelEnded
+    {
+        add => Events.Ended += value;
+        remove => Events.Ended -= value;
+    }
+
+    public static event Action<LevelRevivedEventArgs>? OnLevelRevived
+    {
+        add => Events.Revived += value;
+        remove => Events.Revived -= value;
+    }
+
     /// <summary>Raised at game over and level complete of a Hero stage (not Dark Mode).</summary>
-    public static event Action? OnLevelOrangeEarned;
+    public static event Action? OnLevelOrangeEarned
+    {
+        add => Events.OrangeEarned += value;
+        remove => Events.OrangeEarned -= value;
+    }
+
     /// <summary>Raised when the level's oranges are multiplied, except in Dark Mode.</summary>
-    public static event Action? OnOrangeEarnedFromDoubleReward;
+    public static event Action? OnOrangeEarnedFromDoubleReward
+    {
+        add => Events.DoubleReward += value;
+        remove => Events.DoubleReward -= value;
+    }
+
     /// <summary>Raised first thing on every enemy death.</summary>
-    public static event Action? OnEnemyDied;
+    public static event Action? OnEnemyDied
+    {
+        add => Events.EnemyDied += value;
+        remove => Events.EnemyDied -= value;
+    }
 
     /// <summary>The multiplier of the level-complete menu's doubled reward (2, 3 or 5).</summary>
     public int doubleOrangeMultiplayer = 2;
@@ -34,8 +78,6 @@ public sealed partial class GamePlayManager
     /// <summary>How the level ended, or <see cref="CompleteStatus.None"/> while it runs.</summary>
     public CompleteStatus Outcome { get; private set; }
 
-    /// <summary>Raised with the level-end record (tests and the bot's report listen here too).</summary>
-    static void RaiseEnded(LevelEndedEventArgs record) => OnLevelEnded?.Invoke(record);
 
     void LastEnemyDown()
     {
@@ -76,8 +118,8 @@ public sealed partial class GamePlayManager
     {
         Outcome = CompleteStatus.Failed;
         SaveBalance();
-        RaiseEnded(_identity.Ended(CompleteStatus.Failed, _levelDesignScript!.Timer, _collectedOranges));
-        if (GlobalVariables._heroMode && !GlobalVariables._darkMode) OnLevelOrangeEarned?.Invoke();
+        Events.Ended?.Invoke(_identity.Ended(CompleteStatus.Failed, _levelDesignScript!.Timer, _collectedOranges));
+        if (GlobalVariables._heroMode && !GlobalVariables._darkMode) Events.OrangeEarned?.Invoke();
         Log.Info("Level: game over.");
         EndOfLevel();
     }
@@ -86,8 +128,8 @@ public sealed partial class GamePlayManager
     {
         Outcome = CompleteStatus.Completed;
         SaveBalance();
-        RaiseEnded(_identity.Ended(CompleteStatus.Completed, _levelDesignScript!.Timer, _collectedOranges));
-        if (GlobalVariables._heroMode && !GlobalVariables._darkMode) OnLevelOrangeEarned?.Invoke();
+        Events.Ended?.Invoke(_identity.Ended(CompleteStatus.Completed, _levelDesignScript!.Timer, _collectedOranges));
+        if (GlobalVariables._heroMode && !GlobalVariables._darkMode) Events.OrangeEarned?.Invoke();
         _levelCompleted = true;
         Log.Info("Level: complete.");
         EndOfLevel();
@@ -124,7 +166,7 @@ public sealed partial class GamePlayManager
         Outcome = CompleteStatus.None;
         _playerControl!.Reset();
         _playerControl._inactive = false;
-        OnLevelRevived?.Invoke(_identity.Revived());
+        Events.Revived?.Invoke(_identity.Revived());
         StartCrateDrops();
         if (_levelDesignScript!._specialBossScene) PlayMusic(SpecialBossMusic);
         else if (_bossInTheScene)
@@ -147,17 +189,6 @@ public sealed partial class GamePlayManager
         int bonus = _collectedOranges * (doubleOrangeMultiplayer - 1);
         _totalOranges += bonus;
         SaveBalance();
-        if (!GlobalVariables._darkMode) OnOrangeEarnedFromDoubleReward?.Invoke();
-    }
-
-    /// <summary>Forgets every subscriber of the level events (a test fixture between tests).</summary>
-    public static void ClearLevelEvents()
-    {
-        OnLevelStarted = null;
-        OnLevelEnded = null;
-        OnLevelRevived = null;
-        OnLevelOrangeEarned = null;
-        OnOrangeEarnedFromDoubleReward = null;
-        OnEnemyDied = null;
+        if (!GlobalVariables._darkMode) Events.DoubleReward?.Invoke();
     }
 }

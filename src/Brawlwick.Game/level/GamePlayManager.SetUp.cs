@@ -103,7 +103,7 @@ public sealed partial class GamePlayManager
         _identity = GlobalVariables._heroMode
             ? LevelIdentity.Hero(heroStage, GlobalVariables._heroModeDistrictInd, GlobalVariables._heroModeStreetInd, character)
             : LevelIdentity.Campaign(GlobalVariables._districtInd, GlobalVariables._streetInd, character);
-        OnLevelStarted?.Invoke(_identity.Started());
+        Events.Started?.Invoke(_identity.Started());
     }
 
     /// <summary>Finds or copies the layout of the mode; false (with a log line) when there is none to play.</summary>

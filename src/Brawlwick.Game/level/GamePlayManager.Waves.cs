@@ -151,7 +151,7 @@ public sealed partial class GamePlayManager
     /// moves on, or the level is won. An enemy reported twice counts once.</summary>
     public void EnemyDie(EnemyControl enemy)
     {
-        OnEnemyDied?.Invoke();
+        Events.EnemyDied?.Invoke();
         if (!PlaysLevel)
         {
             CountDown(enemy);

@@ -8,10 +8,12 @@ namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// The level driver: builds the level at creation (layout, fighters, enemies, oranges), releases the enemies
-/// wave by wave, keeps the view bounds that clamp the fighters, and decides the win and the loss. The class is
-/// split over the GamePlayManager.*.cs files by concern; this file holds what the fighters read.
+/// wave by wave, keeps the view bounds that clamp the fighters, and decides the win and the loss. The fighters
+/// see it as their <see cref="ILevel"/>, and reach the level's shared components (sound, HUD, camera, effects)
+/// through its <see cref="Feedback"/>. The class is split over the GamePlayManager.*.cs files by concern; this
+/// file holds what the fighters read.
 /// </summary>
-public sealed partial class GamePlayManager : Component
+public sealed partial class GamePlayManager : Component, ILevel
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
@@ -38,6 +40,19 @@ public sealed partial class GamePlayManager : Component
     public MultiplayerManager? multiplayerManager;
     public PlayerControl? _playerControl;
     public PlayerControl? _opPlayerControl;
+    public VibrationController? _vibrationController;
+
+    public GamePlayManager() => Feedback = new FightFeedback(this);
+
+    public IFightFeedback Feedback { get; }
+
+    bool ILevel.IsDuel => multiplayer;
+    MultiplayerManager? ILevel.Duel => multiplayerManager;
+    bool ILevel.ClampsFighters => _clampCharacterPositions;
+    float ILevel.Up => _up;
+    float ILevel.Down => _down;
+    float ILevel.Left => _left;
+    float ILevel.Right => _right;
 
     /// <summary>Finds the scene's shared components that were not given.</summary>
     public void FindShared()
@@ -52,8 +67,16 @@ public sealed partial class GamePlayManager : Component
         _colorEffectScript ??= Scene.FindObjectOfType<ColorEffectScript>();
         multiplayerManager ??= Scene.FindObjectOfType<MultiplayerManager>();
         _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
+        _vibrationController ??= Scene.FindObjectOfType<VibrationController>();
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
     }
+
+    void ILevel.EnemyDie(IEnemyDriver enemy)
+    {
+        if (enemy is EnemyControl e) EnemyDie(e);
+    }
+
+    void ILevel.MultiplayerPlayerDie(PlayerControl fallen) => MultiplayerPlayerDie(fallen == _opPlayerControl);
 
     /// <summary>The duel ended; <paramref name="win"/> is true when the opponent's fighter died.</summary>
     public void MultiplayerPlayerDie(bool win)

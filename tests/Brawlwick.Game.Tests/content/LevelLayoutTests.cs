@@ -7,8 +7,7 @@ using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Content;
 
-[Collection("Static state")]
-public sealed class LevelLayoutTests
+public sealed class LevelLayoutTests : IClassFixture<StaticStateFixture>
 {
     /// <summary>How far past a wave's end point a placed enemy may stand and still be walked to: the camera
     /// stops at the end point, and the view reaches a few metres beyond it.</summary>

@@ -115,8 +115,7 @@ public sealed class HeroStagesTests
     }
 }
 
-[Collection("Static state")]
-public sealed class HeroStagesDamagedSaveTests
+public sealed class HeroStagesDamagedSaveTests : IClassFixture<StaticStateFixture>
 {
     readonly StaticStateFixture _state;
 

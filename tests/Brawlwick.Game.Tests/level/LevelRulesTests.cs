@@ -108,8 +108,7 @@ public sealed class LevelRulesTests
     }
 }
 
-[Collection("Static state")]
-public sealed class DifficultyMultiplierTests
+public sealed class DifficultyMultiplierTests : IClassFixture<StaticStateFixture>
 {
     readonly StaticStateFixture _state;
 
