@@ -34,6 +34,7 @@ public static class GameContent
         Scenes.Showroom.Register(world);
         Scenes.UiGallery.Register(world);
         ArenaScene.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Fighters.MovesGallery.Register(world);

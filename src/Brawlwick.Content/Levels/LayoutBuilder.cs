@@ -28,12 +28,11 @@ public static class LayoutBuilder
     {
         var res = world.Resources;
         res.Register(Dust());
-        foreach (var plan in LevelLayouts.All)
-        {
-            var p = plan;
-            res.Register(p.ResourceName, new Template(p.ResourceName, scene => Build(scene, p)));
-        }
+        foreach (var plan in LevelLayouts.All) res.Register(plan.ResourceName, Layout(plan));
     }
+
+    /// <summary>The layout template of a street.</summary>
+    public static Template Layout(StreetPlan plan) => new(plan.ResourceName, scene => Build(scene, plan));
 
     static GameObject Build(Scene scene, StreetPlan plan)
     {

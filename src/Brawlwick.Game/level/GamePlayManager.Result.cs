@@ -138,7 +138,7 @@ public sealed partial class GamePlayManager
     void EndOfLevel()
     {
         _colorEffectScript?.DisableEffect();
-        PlayMusic(EndMusic);
+        PlayMusic(MusicIds.End);
         StopCrateDrops();
     }
 
@@ -168,16 +168,16 @@ public sealed partial class GamePlayManager
         _playerControl._inactive = false;
         Events.Revived?.Invoke(_identity.Revived());
         StartCrateDrops();
-        if (_levelDesignScript!._specialBossScene) PlayMusic(SpecialBossMusic);
+        if (_levelDesignScript!._specialBossScene) PlayMusic(MusicIds.Duel);
         else if (_bossInTheScene)
         {
             BossEffect();
-            PlayMusic(BossMusicId);
+            PlayMusic(MusicIds.Boss);
         }
         else
         {
             ResetCamera();
-            PlayMusic(LevelMusic);
+            PlayMusic(MusicIds.Fight);
         }
         if (_wonWhileDown) Win();
     }

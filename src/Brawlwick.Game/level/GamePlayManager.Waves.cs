@@ -8,7 +8,6 @@ namespace Brawlwick.Game.Level;
 // death carried through its wave.
 public sealed partial class GamePlayManager
 {
-    public const int LevelMusic = 0, BossMusicId = 1, EndMusic = 2, SpecialBossMusic = 4;
     const float BossMusicDelay = 1.5f, ClampAfter = 0.5f, HeroLabelAfter = 0.75f;
 
     public bool _spawnSameTime;
@@ -71,8 +70,8 @@ public sealed partial class GamePlayManager
         var wave = CurrentWave;
         if (wave is null) return;
         bool special = _levelDesignScript!._specialBossScene;
-        if (special) PlayMusic(SpecialBossMusic);
-        else if (!PlayerPowered) PlayMusic(LevelMusic);
+        if (special) PlayMusic(MusicIds.Duel);
+        else if (!PlayerPowered) PlayMusic(MusicIds.Fight);
 
         foreach (var enemy in wave._stillEnemies)
         {
@@ -215,7 +214,7 @@ public sealed partial class GamePlayManager
     public void BossMusic()
     {
         BossEffect();
-        if (!PlayerPowered) PlayMusic(BossMusicId);
+        if (!PlayerPowered) PlayMusic(MusicIds.Boss);
     }
 
     void PlayMusic(int id) => _giveMeTheMusic?.PlayMusic(id);
