@@ -12,8 +12,13 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
     public const int DefaultFrames = 600;
+    /// <summary>A level played to its end stops after this much simulated time if it has not ended.</summary>
+    public const int LevelFrameLimit = 60 * 60 * 30;
 
-    public static int Run(World world, string sceneName, CommandLine options, IReadOnlyList<IHostLayer> layers)
+    /// <param name="level">The level chosen on the command line: with autoplay and no frame count it runs until
+    /// the level ends, and its result is printed.</param>
+    public static int Run(World world, string sceneName, CommandLine options, IReadOnlyList<IHostLayer> layers,
+        LevelLaunch? level = null)
     {
         if (options.Screenshot is not null)
         {
@@ -24,7 +29,8 @@ public static class HeadlessHost
         try
         {
             world.SceneManager.LoadSceneNow(sceneName);
-            int frames = options.Frames ?? DefaultFrames;
+            bool toTheEnd = level is not null && options.Autoplay && options.Frames is null;
+            int frames = options.Frames ?? (toTheEnd ? LevelFrameLimit : DefaultFrames);
             var times = options.Bench ? new FrameTimes(frames) : null;
             for (int f = 0; f < frames; f++)
             {
@@ -32,9 +38,11 @@ public static class HeadlessHost
                 for (int i = 0; i < layers.Count; i++) layers[i].BeforeFrame(world);
                 world.Step(FrameTime);
                 times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (toTheEnd && level!.Ended) break;
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"frames: {world.Clock.FrameCount}, simulated seconds: {world.Clock.Time:0.###}"));
+            if (level is not null) Console.WriteLine(level.Result(world.Scene.FindObjectOfType<Game.Level.GamePlayManager>()));
             if (times is not null)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"update only: median {times.Percentile(0.5):0.###} ms, p99 {times.Percentile(0.99):0.###} ms"));
