@@ -100,7 +100,7 @@ public static class LayoutBuilder
         ground.Layer = Layers.Environment;
         ground.Transform.Position = new Vector3((StreetBuilder.RoadNear + StreetBuilder.KerbX) * 0.5f, -0.5f, (from + to) * 0.5f);
         var box = ground.AddComponent<BoxCollider>();
-        box.Size = new Vector3(StreetBuilder.KerbX - StreetBuilder.RoadNear, 1f, to - from);
+        box.Size = new Vector3(MathF.Abs(StreetBuilder.KerbX - StreetBuilder.RoadNear), 1f, to - from);
         box.Friction = PhysicsDefaults.GroundFriction;
     }
 

@@ -27,6 +27,12 @@ public static class LevelScene
     static void Build(Scene scene)
     {
         var world = scene.World;
+        // Opened with nothing chosen, it plays the first practice street.
+        if (!GlobalVariables._heroMode && !GlobalVariables.dayNightMode && GlobalVariables._streetInd < 1)
+        {
+            GlobalVariables._districtInd = 0;
+            GlobalVariables._streetInd = 1;
+        }
         world.Physics().Gravity = PhysicsDefaults.Gravity;
         var input = InputSystem.Install(world);
         world.Services.Set<IControlInput>(new DeviceControls(input));
