@@ -18,8 +18,15 @@ public sealed partial class GamePlayManager
         _totalOranges += worth;
     }
 
+    /// <summary>The player's owned weapons, with their upgrades, and the weapons' spawn rate.</summary>
+    partial void PrepareWeapons();
+
     /// <summary>One pooled orange per pickup the enemies will drop.</summary>
     partial void PreparePickups(int oranges);
+
+    /// <summary>The breakable objects of the layout: their oranges (and one pooled orange for each) and their
+    /// throw damage at the combined difficulty multiplier <paramref name="m"/>.</summary>
+    partial void PrepareBreakables(float m);
 
     partial void StartCrateDrops();
 

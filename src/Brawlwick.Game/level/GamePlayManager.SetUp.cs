@@ -84,6 +84,7 @@ public sealed partial class GamePlayManager
         }
 
         var player = SpawnPlayer();
+        PrepareWeapons();
         PlaceCamera(player, layout);
 
         SpawnEnemies();
@@ -97,6 +98,7 @@ public sealed partial class GamePlayManager
         m *= LevelRules.RemoteDifficultyFactor(DataFunctions.GetIntData(Config.PP_Diffuculty_Remote));
         _difficultyMultiplier = m;
         SetEnemyStats(player, m);
+        PrepareBreakables(m);
         _totalOranges = DataFunctions.GetIntData(LevelRules.BalanceKey(GlobalVariables._darkMode));
 
         string character = _playerControl!._name;
