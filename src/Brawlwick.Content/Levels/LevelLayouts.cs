@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brawlwick.Content.Templates;
 using Brawlwick.Game;
 
@@ -25,8 +24,7 @@ public static class LevelLayouts
     public const int Practice = 0, BigBoss = 5;
 
     /// <summary>"Levels/City3".</summary>
-    public static string PathOf(int district, int street) =>
-        "Levels/" + Config.districtNames[district] + street.ToString(CultureInfo.InvariantCulture);
+    public static string PathOf(int district, int street) => ResourcePaths.Level(district, street);
 
     public static IEnumerable<StreetPlan> All
     {

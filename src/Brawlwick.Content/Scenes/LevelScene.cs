@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Sounds;
+using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
@@ -20,7 +21,7 @@ namespace Brawlwick.Content.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "Level";
+    public const string Name = SceneNames.Level;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
@@ -45,10 +46,11 @@ public static class LevelScene
         levelObject.AddComponent<VibrationController>();
 
         var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = new Vector3(-9.5f, 3.1f, 0f);
+        rig.Transform.Position = new Vector3(9.5f, 3.1f, 0f);
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 38f;
+        camera.ClearColor = StreetPalettes.ForDistrict(DistrictPlayed()).Sky;
         cameraObject.AddComponent<CamFollow>();
         cameraObject.AddComponent<CamShake>();
         cameraObject.AddComponent<CamSlowMotionDelay>();
@@ -61,5 +63,12 @@ public static class LevelScene
         if (!GlobalVariables._heroMode && EnemySets.Skins(world, GlobalVariables._districtInd) is { } skins)
             level._enemyRandomMaterials = skins;
         if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        ArenaHudBuilder.Build(scene, level._hUDScript ??= levelObject.GetComponent<HUDScript>()!, levelObject.GetComponent<PowerUpScript>(), null);
+        level._touchControls = scene.Find(ArenaHudBuilder.TouchCanvas);
     }
+
+    /// <summary>The district whose street the level will play, for the sky behind it.</summary>
+    static int DistrictPlayed() => GlobalVariables._heroMode
+        ? HeroStages.StreetOf(Math.Max(1, DataFunctions.GetIntData(Config.PP_HeroMode_StageLevel))).District
+        : GlobalVariables._districtInd;
 }

@@ -118,13 +118,18 @@ public sealed partial class GamePlayManager
             return false;
         }
         if (GlobalVariables._heroMode) return AssembleHeroStage(out heroStage);
+        if ((uint)GlobalVariables._districtInd >= (uint)Config.districtNames.Length)
+        {
+            Log.Error("Level: there is no district " + GlobalVariables._districtInd.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+            return false;
+        }
 
         _levelDesignScript = Scene.FindObjectOfType<LevelDesignScript>();
         // No street chosen and none in the scene: a fight stage with no level to play.
         if (_levelDesignScript is null && GlobalVariables._streetInd < 1) return false;
         if (_levelDesignScript is null)
         {
-            resourceName = LevelPath(GlobalVariables._districtInd, GlobalVariables._streetInd);
+            resourceName = ResourcePaths.Level(GlobalVariables._districtInd, GlobalVariables._streetInd);
             _levelDesignScript = CopyLayout(resourceName);
         }
         return _levelDesignScript is not null;
@@ -141,7 +146,7 @@ public sealed partial class GamePlayManager
         if (stage < 1) stage = 1;
         GlobalVariables._heroModeDistrictInd = district;
         GlobalVariables._heroModeStreetInd = street;
-        resourceName = LevelPath(district, street);
+        resourceName = ResourcePaths.Level(district, street);
 
         var set = LoadEnemySet(Config.districtEnemies[district]);
         _levelDesignScript = CopyLayout(resourceName);
@@ -158,8 +163,6 @@ public sealed partial class GamePlayManager
         HeroWaves.Assemble(layout, set?._enemies ?? [], band, Random);
         return true;
     }
-
-    public static string LevelPath(int district, int street) => "Levels/" + LevelIdentity.StreetName(district, street);
 
     LevelDesignScript? CopyLayout(string path)
     {
@@ -214,7 +217,7 @@ public sealed partial class GamePlayManager
             copy.Transform.LocalRotation = Quaternion.Identity;
             copy.Transform.LocalScale = Vector3.One;
         }
-        PlaceCameraRig(player, layout._startPoint);
+        PlaceCameraRig(player, layout);
     }
 
     /// <summary>Copies every enemy of every wave in, in wave order (placed, then wave enemies, then bosses), and

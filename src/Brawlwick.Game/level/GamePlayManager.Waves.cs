@@ -31,6 +31,9 @@ public sealed partial class GamePlayManager
         _bossMusic = BossMusic;
         _unlockLeftRightCalculate = UnlockLeftRightCalculate;
         _tellHeroMode = TellHeroMode;
+        // The rig stands on the player before the first enemies are released beyond the view's edges.
+        _camFollow?.Snap();
+        UpdateViewBounds();
         SetWave();
         StartCrateDrops();
         Invoke("UnlockLeftRightCalculate", _unlockLeftRightCalculate, ClampAfter);
@@ -43,12 +46,13 @@ public sealed partial class GamePlayManager
         if (!PlaysLevel) return;
         // Play time: real seconds while the level runs and the game is not paused.
         if (!_gameOver && Clock.TimeScale > 0f) _levelDesignScript!._timer += Clock.UnscaledDeltaTime;
-        if (!_levelDesignScript!._specialBossScene) UpdateViewBounds();
+        UpdateViewBounds();
     }
 
+    /// <summary>The horizontal bounds from the camera's view edges; a special boss's screen keeps its own.</summary>
     void UpdateViewBounds()
     {
-        if (_mainCamera is null || _playerControl is null) return;
+        if (_mainCamera is null || _playerControl is null || _levelDesignScript!._specialBossScene) return;
         var fighter = _playerControl._characterControl;
         var view = _mainCamera.Transform;
         var (left, right) = ViewBounds.Horizontal(view.Position, view.Rotation, _mainCamera.FieldOfView,
@@ -83,6 +87,7 @@ public sealed partial class GamePlayManager
             }
             enemy.GameObject.SetActive(true);
             _activeEnemies.Add(enemy);
+            Framed(enemy);
             GiveWeapon(enemy);
         }
 
@@ -133,6 +138,7 @@ public sealed partial class GamePlayManager
             enemy._seeDistance = ComerSeeDistance;
             enemy.GameObject.SetActive(true);
             _activeEnemies.Add(enemy);
+            Framed(enemy);
             if (!enemy._boss) GiveWeapon(enemy);
         }
     }
@@ -157,6 +163,7 @@ public sealed partial class GamePlayManager
             return;
         }
         if (!_activeEnemies.Remove(enemy)) return;
+        Unframed(enemy);
         Engine.Log.Info(enemy.DownMessage);
 
         var at = enemy.Transform.Position;
