@@ -36,37 +36,56 @@ public sealed class LevelSetUpBenchmark : IBenchmark
 }
 
 /// <summary>
-/// A whole street played headless by the bot, frame after frame on the fixed clock, until the level ends: how
-/// many times faster than real time one core plays it.
+/// Whole streets played headless by the bot, frame after frame on the fixed clock, each until the level ends:
+/// how many times faster than real time one core plays them. The practice streets are the ones whose enemies
+/// all stand where the bot can reach them.
 /// </summary>
 public sealed class LevelPlayBenchmark : IBenchmark
 {
     public string Name => "level-play";
 
     const float Frame = 1f / 60f;
-    const int FrameLimit = 60 * 60 * 20;
+    const int FrameLimit = 60 * 60 * 10;
+    static readonly int[] Streets = [3, 5, 1];
 
     public void Run(BenchmarkReport report)
     {
         var world = new World(7);
         GameContent.Install(world, new PlayOptions { Autoplay = true });
-        GlobalVariables._districtInd = 1;
-        GlobalVariables._streetInd = 3;
         bool ended = false;
         GamePlayManager.OnLevelEnded += _ => ended = true;
-        world.SceneManager.LoadSceneNow(LevelScene.Name);
+        PlayAll(world, ref ended); // warm-up: every path once
 
-        int frames = 0;
+        int frames = 0, won = 0;
         long t0 = Stopwatch.GetTimestamp();
-        while (!ended && frames < FrameLimit)
-        {
-            world.Step(Frame);
-            frames++;
-        }
+        for (int round = 0; round < 3; round++) (frames, won) = Add((frames, won), PlayAll(world, ref ended));
         double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         double simulated = frames * Frame;
+        report.Figure("streets won", won, "");
         report.Figure("simulated", simulated, "s");
-        report.Figure("ended", ended ? 1 : 0, "");
         report.Figure("speed", simulated / wall, "x real time", limit: 1000, higherIsBetter: true);
+    }
+
+    static (int, int) Add((int Frames, int Won) a, (int Frames, int Won) b) => (a.Frames + b.Frames, a.Won + b.Won);
+
+    static (int Frames, int Won) PlayAll(World world, ref bool ended)
+    {
+        int frames = 0, won = 0;
+        foreach (int street in Streets)
+        {
+            GlobalVariables._districtInd = 0;
+            GlobalVariables._streetInd = street;
+            ended = false;
+            var level = world.SceneManager.LoadSceneNow(LevelScene.Name).FindObjectOfType<GamePlayManager>()!;
+            int f = 0;
+            while (!ended && f < FrameLimit)
+            {
+                world.Step(Frame);
+                f++;
+            }
+            frames += f;
+            if (level.Outcome == CompleteStatus.Completed) won++;
+        }
+        return (frames, won);
     }
 }

@@ -22,7 +22,17 @@ public sealed partial class GamePlayManager
 
     static readonly ConditionalWeakTable<GameState, LevelEventHandlers> s_events = new();
 
-    static LevelEventHandlers Events => s_events.GetValue(GameState.Current, static _ => new LevelEventHandlers());
+    static LevelEventHandlers Events
+    {
+        get
+        {
+            var state = GameState.Current;
+            if (s_events.TryGetValue(state, out var handlers)) return handlers;
+            handlers = new LevelEventHandlers();
+            s_events.AddOrUpdate(state, handlers);
+            return handlers;
+        }
+    }
 
     /// <summary>Raised once the level is set up.</summary>
     public static event Action<LevelStartEventArgs>? OnLevelStarted
