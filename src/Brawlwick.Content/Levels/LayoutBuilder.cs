@@ -56,7 +56,7 @@ public static class LayoutBuilder
         StreetBuilder.AddLighting(scene, palette).Transform.SetParent(root.Transform);
         Ground(scene, root.Transform, from, to);
         var spawn = scene.CreateObject(PlayerSpawnPos, root.Transform);
-        spawn.Transform.Position = new Vector3(0f, 0f, plan.SpecialBoss ? -2.5f : plan.StartPoint - 1.5f);
+        spawn.Transform.Position = new Vector3(0f, 0f, plan.SpecialBoss ? -3.5f : plan.StartPoint - 1.5f);
         return root;
     }
 

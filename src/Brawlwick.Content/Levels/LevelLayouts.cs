@@ -77,9 +77,10 @@ public static class LevelLayouts
         Screen(1, 30, 2, [], [Syndicate[0], Syndicate[3], Syndicate[0], Syndicate[3]], Warlord),
         Screen(2, 33, 2, [new(Syndicate[0], 3f, -0.6f)], [Syndicate[0], Syndicate[1], Syndicate[3], Syndicate[1], Syndicate[0]], Warlord),
         Screen(3, 36, 3, [], [Syndicate[1], Syndicate[2], Syndicate[3], Syndicate[0], Syndicate[2], Syndicate[1]], Warlord, Kingpin),
-        Screen(4, 39, 3, [new(Syndicate[2], -3f), new(Syndicate[2], 3f)], [Syndicate[0], Syndicate[1], Syndicate[3], Syndicate[1], Syndicate[0], Syndicate[3]], Warlord),
+        Screen(4, 39, 3, [new(Syndicate[2], 0.5f), new(Syndicate[2], 3f, 0.8f)], [Syndicate[0], Syndicate[1], Syndicate[3], Syndicate[1], Syndicate[0], Syndicate[3]], Warlord),
         Screen(5, 42, 3, [new(Syndicate[1], 3f, 0.8f)], [Syndicate[2], Syndicate[1], Syndicate[2], Syndicate[0], Syndicate[3], Syndicate[2], Syndicate[1]], Warlord),
-        Screen(6, 45, 4, [new(Syndicate[2], -3f), new(Syndicate[0], 3f)], [Syndicate[2], Syndicate[1], Syndicate[2], Syndicate[0], Syndicate[3], Syndicate[2], Syndicate[1], Syndicate[0]], Warlord, Kingpin),
+        // The last screen: the Warlord stands waiting between two of his guards from the start.
+        Screen(6, 45, 4, [new(Syndicate[2], 1f, -0.9f), new(Warlord, 4f, -0.2f), new(Syndicate[0], 2.2f, 1.1f)], [Syndicate[2], Syndicate[1], Syndicate[2], Syndicate[0], Syndicate[3], Syndicate[2], Syndicate[1], Syndicate[0]], Kingpin),
     ];
 
     // ---- The generated streets.

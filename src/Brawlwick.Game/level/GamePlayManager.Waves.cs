@@ -143,13 +143,15 @@ public sealed partial class GamePlayManager
         }
     }
 
-    /// <summary>A point beyond the left or the right view edge, the sides taking turns, level with the player.</summary>
+    /// <summary>A point beyond the left or the right view edge, level with the player. The sides take turns,
+    /// the first comers of a level coming from ahead of the player.</summary>
     Vector3 ReleasePoint()
     {
         float d = Random.Range(_randomSpawnOffset.X, _randomSpawnOffset.Y);
-        _spawnLeft = !_spawnLeft;
         var p = _playerControl!._characterControl.Transform.Position;
-        return new Vector3(p.X, p.Y, _spawnLeft ? _left - d : _right + d);
+        float z = _spawnLeft ? _left - d : _right + d;
+        _spawnLeft = !_spawnLeft;
+        return new Vector3(p.X, p.Y, z);
     }
 
     /// <summary>An enemy went down: its oranges fly, the progress moves, and the wave releases who comes next,

@@ -7,6 +7,7 @@ public sealed class LevelFlagsTests
     [Theory]
     // flags, exit code, what the output's last line or the error's first line says
     [InlineData("--level City 3 --headless --autoplay --frames 120", 0, "result: unfinished: ")]
+    [InlineData("--level Practice 3 --headless --autoplay", 0, "result: won Practice3 in ")]
     [InlineData("--level practice 1 --headless --frames 30", 0, "result: unfinished: 0 of 1 enemies down")]
     [InlineData("--hero 130 --headless --frames 30", 0, "result: unfinished: 0 of 13 enemies down")]
     [InlineData("--level Nowhere 3 --headless", 2, "No district is named 'Nowhere'.")]

@@ -107,7 +107,8 @@ public sealed class LevelLayoutTests : IClassFixture<StaticStateFixture>
             {
                 Assert.True(plan.SpecialBoss);
                 Assert.Single(plan.Waves);
-                Assert.Contains("SpecialBossWarlord", plan.Waves[0].Bosses);
+                Assert.True(plan.Waves[0].Bosses.Contains("SpecialBossWarlord") || plan.Waves[0].Placed.Any(p => p.Template == "SpecialBossWarlord"),
+                    $"{plan.ResourceName}: the Warlord is on his screen");
                 Assert.NotEmpty(plan.Waves[0].Comers);
             }
             else Assert.False(plan.SpecialBoss);
