@@ -1,4 +1,5 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brawlwick.Content;
 using Brawlwick.Content.Scenes;
 using Brawlwick.Engine.Objects;
@@ -36,56 +37,50 @@ public sealed class LevelSetUpBenchmark : IBenchmark
 }
 
 /// <summary>
-/// Whole streets played headless by the bot, frame after frame on the fixed clock, each until the level ends:
-/// how many times faster than real time one core plays them. The practice streets are the ones whose enemies
-/// all stand where the bot can reach them.
+/// Whole streets played headless by the bot in the game's own process (its Release build and runtime settings),
+/// pinned to one core, each until the level ends: how many times faster than real time over the whole run
+/// from its first frame (a street lasts under a tenth of a second of wall time, so the process's warm-up weighs
+/// in), and at the median frame; the median of three runs of each. These streets are ones whose enemies all
+/// come where the bot can reach them.
 /// </summary>
-public sealed class LevelPlayBenchmark : IBenchmark
+public sealed partial class LevelPlayBenchmark : IBenchmark
 {
     public string Name => "level-play";
 
-    const float Frame = 1f / 60f;
-    const int FrameLimit = 60 * 60 * 10;
-    static readonly int[] Streets = [3, 5, 1];
+    const int Runs = 3;
+    static readonly (string District, string Street)[] Streets = [("Practice", "3"), ("Practice", "5"), ("City", "4")];
 
     public void Run(BenchmarkReport report)
     {
-        var world = new World(7);
-        GameContent.Install(world, new PlayOptions { Autoplay = true });
-        bool ended = false;
-        GamePlayManager.OnLevelEnded += _ => ended = true;
-        PlayAll(world, ref ended); // warm-up: every path once
-
-        int frames = 0, won = 0;
-        long t0 = Stopwatch.GetTimestamp();
-        for (int round = 0; round < 3; round++) (frames, won) = Add((frames, won), PlayAll(world, ref ended));
-        double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        double simulated = frames * Frame;
-        report.Figure("streets won", won, "");
-        report.Figure("simulated", simulated, "s");
-        report.Figure("speed", simulated / wall, "x real time", limit: 1000, higherIsBetter: true);
-    }
-
-    static (int, int) Add((int Frames, int Won) a, (int Frames, int Won) b) => (a.Frames + b.Frames, a.Won + b.Won);
-
-    static (int Frames, int Won) PlayAll(World world, ref bool ended)
-    {
-        int frames = 0, won = 0;
-        foreach (int street in Streets)
+        foreach (var (district, street) in Streets)
         {
-            GlobalVariables._districtInd = 0;
-            GlobalVariables._streetInd = street;
-            ended = false;
-            var level = world.SceneManager.LoadSceneNow(LevelScene.Name).FindObjectOfType<GamePlayManager>()!;
-            int f = 0;
-            while (!ended && f < FrameLimit)
+            var speeds = new List<double>();
+            var steady = new List<double>();
+            string result = "";
+            for (int i = 0; i < Runs; i++)
             {
-                world.Step(Frame);
-                f++;
+                var run = GameProcess.Run(["--level", district, street, "--headless", "--autoplay", "--bench"], GameProcess.PinnedCore);
+                var speed = SpeedLine().Match(run.Output);
+                var median = MedianLine().Match(run.Output);
+                result = ResultLine().Match(run.Output).Value;
+                if (run.ExitCode != 0 || !speed.Success)
+                    throw new InvalidOperationException($"The street failed ({run.ExitCode}):\n{run.Output}");
+                speeds.Add(double.Parse(speed.Groups["whole"].Value, CultureInfo.InvariantCulture));
+                steady.Add(1000.0 / 60.0 / double.Parse(median.Groups["ms"].Value, CultureInfo.InvariantCulture));
             }
-            frames += f;
-            if (level.Outcome == CompleteStatus.Completed) won++;
+            string name = district + " " + street;
+            Console.WriteLine($"level-play | {name}: {result}");
+            report.Figure($"{name} played to its end in a fresh process, pinned, whole run", GameProcess.Median(speeds), "x real time", 1000, higherIsBetter: true);
+            report.Figure($"{name}, the median frame", GameProcess.Median(steady), "x real time", 1000, higherIsBetter: true);
         }
-        return (frames, won);
     }
+
+    [GeneratedRegex(@"speed: (?<whole>\d+)x real time")]
+    private static partial Regex SpeedLine();
+
+    [GeneratedRegex(@"update only: median (?<ms>[0-9.]+) ms")]
+    private static partial Regex MedianLine();
+
+    [GeneratedRegex(@"result: .*")]
+    private static partial Regex ResultLine();
 }
