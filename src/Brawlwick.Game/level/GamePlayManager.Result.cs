@@ -149,7 +149,7 @@ public sealed partial class GamePlayManager
     {
         _colorEffectScript?.DisableEffect();
         PlayMusic(MusicIds.End);
-        StopCrateDrops();
+        CratesOff();
     }
 
     void SaveBalance() => DataFunctions.SaveData(LevelRules.BalanceKey(GlobalVariables._darkMode), _totalOranges);
@@ -177,7 +177,7 @@ public sealed partial class GamePlayManager
         _playerControl!.Reset();
         _playerControl._inactive = false;
         Events.Revived?.Invoke(_identity.Revived());
-        StartCrateDrops();
+        CratesOn();
         if (_levelDesignScript!._specialBossScene) PlayMusic(MusicIds.Duel);
         else if (_bossInTheScene)
         {

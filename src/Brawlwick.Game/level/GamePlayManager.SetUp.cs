@@ -244,9 +244,6 @@ public sealed partial class GamePlayManager
         Scene.Instantiate(template, at, Quaternion.Identity).GetComponent<EnemyControl>()
         ?? throw new InvalidOperationException($"The layout's fighter '{template.Name}' is not an enemy.");
 
-    /// <summary>The enemy's levelling turns an AI level into its behaviour.</summary>
-    partial void SetAiLevel(EnemyControl enemy, int level);
-
     int CountEnemies()
     {
         int n = 0;

@@ -35,7 +35,7 @@ public sealed partial class GamePlayManager
         _camFollow?.Snap();
         UpdateViewBounds();
         SetWave();
-        StartCrateDrops();
+        CratesOn();
         Invoke("UnlockLeftRightCalculate", _unlockLeftRightCalculate, ClampAfter);
         if (GlobalVariables._heroMode) Invoke("TellHeroMode", _tellHeroMode, HeroLabelAfter);
         if (DataFunctions.HasData(Config.PP_firstInterLevel)) firstInterlevel = DataFunctions.GetIntData(Config.PP_firstInterLevel);
@@ -88,7 +88,7 @@ public sealed partial class GamePlayManager
             enemy.GameObject.SetActive(true);
             _activeEnemies.Add(enemy);
             Framed(enemy);
-            GiveWeapon(enemy);
+            OfferWeapon(enemy);
         }
 
         if (wave._waveEnemies.Count > 0)
@@ -139,7 +139,7 @@ public sealed partial class GamePlayManager
             enemy.GameObject.SetActive(true);
             _activeEnemies.Add(enemy);
             Framed(enemy);
-            if (!enemy._boss) GiveWeapon(enemy);
+            if (!enemy._boss) OfferWeapon(enemy);
         }
     }
 
