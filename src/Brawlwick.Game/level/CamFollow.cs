@@ -93,8 +93,8 @@ public sealed class CamFollow : Component
             focus.Z = (p.Z * 2f + nearest.Transform.Position.Z) / 3f;
             spread = best;
         }
-        // Limits that cross (a street starting past a wave's end point) keep the lower one.
-        focus.Z = MathUtil.ClampSafe(focus.Z, MinZ, MaxZ);
+        // Limits that cross (a street starting past a wave's end point) keep the lower one, MinZ.
+        focus.Z = MinZ > MaxZ ? MinZ : Math.Clamp(focus.Z, MinZ, MaxZ);
         return focus;
     }
 
