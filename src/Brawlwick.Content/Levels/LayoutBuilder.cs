@@ -116,9 +116,9 @@ public static class LayoutBuilder
             mote.Transform.LocalPosition = Motes[i];
             var glow = mote.AddComponent<EffectRenderer>();
             glow.Kind = EffectKind.Glow;
-            glow.Color = new Color(214, 178, 120, 60);
-            glow.Size = 0.5f + 0.15f * (i % 3);
-            glow.Duration = 1.6f + 0.35f * i;
+            glow.Color = new Color(206, 170, 118, 70);
+            glow.Size = 0.07f + 0.04f * (i % 3);
+            glow.Duration = 1.4f + 0.23f * i;
         }
         return root;
     });
@@ -128,5 +128,7 @@ public static class LayoutBuilder
     [
         new(-2.6f, 1.1f, 5f), new(1.8f, -0.4f, 4f), new(3.2f, 1.4f, 7f), new(-0.8f, -1.2f, 6f),
         new(0.4f, 0.9f, 8f), new(-3.4f, -0.2f, 7.5f), new(2.4f, -1.5f, 5.5f), new(-1.6f, 1.8f, 9f),
+        new(-1.2f, 0.2f, 4.5f), new(2.9f, 0.3f, 6.5f), new(0.9f, -0.9f, 3.5f), new(-2.2f, -1.6f, 8.5f),
+        new(1.4f, 1.9f, 6f), new(-0.3f, -0.1f, 9.5f), new(3.8f, -0.8f, 8f), new(-3.9f, 1.5f, 6.5f),
     ];
 }
