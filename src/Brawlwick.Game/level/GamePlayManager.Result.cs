@@ -115,10 +115,11 @@ public sealed partial class GamePlayManager
     public void PlayerDie()
     {
         if (_won || _playerDown) return;
-        _playerDown = true;
         _gameOver = true;
         Log.Info("Level: the player's fighter is down.");
+        // A fight stage with no level stands its player up again by itself.
         if (!PlaysLevel) return;
+        _playerDown = true;
         ResetCamera();
         Invoke("DisableTouchControls", _disableTouchControls ??= DisableTouchControls, LossControlsOff);
         Invoke("GameOver", _gameOverCall ??= GameOver, LossMenu);
