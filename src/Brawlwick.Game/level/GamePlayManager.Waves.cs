@@ -63,7 +63,15 @@ public sealed partial class GamePlayManager
 
     void UnlockLeftRightCalculate() => _clampCharacterPositions = true;
 
-    void TellHeroMode() => Engine.Log.Info("Level: Hero stage " + _identity.LevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
+    /// <summary>The stage's label over the fight: "Dark 12" in Dark Mode, "Hero 130" otherwise.</summary>
+    void TellHeroMode()
+    {
+        bool dark = GlobalVariables._darkMode;
+        int stage = DataFunctions.GetIntData(dark ? Config.PP_DarkMode_StageLevel : Config.PP_HeroMode_StageLevel);
+        string label = (dark ? "Dark " : "Hero ") + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _hUDScript?.InfoTextEffect(label, 1);
+        Engine.Log.Info("Level: " + label + ".");
+    }
 
     bool PlayerPowered => _playerControl is { } p && p._characterControl._powerUpSpeedMultiplyer != 1f;
 
