@@ -216,4 +216,30 @@ public sealed class LevelDriverTests : IClassFixture<StaticStateFixture>
         var started = Assert.Single(stage.Started);
         Assert.Equal((GameMode.Campaigne, 2, "Town7", 0), (started.gameMode, started.levelIndex, started.levelName, started.upgradeCount));
     }
+
+    // mode: 0 campaign, 1 Hero, 2 Dark; the orange events a lost level and a doubled reward raise.
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 0, 0)]
+    public void The_orange_events_come_from_hero_stages_and_doubled_rewards_outside_dark_mode(int mode, int earned, int doubled)
+    {
+        GlobalVariables._heroMode = mode > 0;
+        GlobalVariables._darkMode = mode == 2;
+        int earnedSeen = 0, doubledSeen = 0;
+        GamePlayManager.OnLevelOrangeEarned += () => earnedSeen++;
+        GamePlayManager.OnOrangeEarnedFromDoubleReward += () => doubledSeen++;
+        var stage = new LevelStage(street: mode == 0 ? Street(Wave(12f, 1, [new(Thug, 8f)], [])) : null);
+        var level = stage.Play();
+        LevelStage.Kill(stage.Player);
+        stage.Run(2.5f);
+        level._collectedOranges = 10;
+        int before = level._totalOranges;
+        level.doubleOrangeMultiplayer = 3;
+        level.DoubleOranges();
+
+        Assert.Equal((earned, doubled), (earnedSeen, doubledSeen));
+        Assert.Equal(before + 20, level._totalOranges);
+        Assert.Equal(level._totalOranges, DataFunctions.GetIntData(LevelRules.BalanceKey(mode == 2)));
+    }
 }
