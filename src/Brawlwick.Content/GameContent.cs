@@ -26,6 +26,7 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
         Ui.SponsorBreakBuilder.Install(world);
@@ -35,6 +36,7 @@ public static class GameContent
         Showcase.UiGallery.Register(world);
         Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Showcase.MovesGallery.Register(world);

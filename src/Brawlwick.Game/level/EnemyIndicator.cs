@@ -43,6 +43,15 @@ public sealed class EnemyIndicator : Component
         Restart();
     }
 
+    Action? _enemyDied;
+
+    protected override void OnEnable() => GamePlayManager.OnEnemyDied += _enemyDied ??= EnemyDied;
+
+    protected override void OnDisable()
+    {
+        if (_enemyDied is not null) GamePlayManager.OnEnemyDied -= _enemyDied;
+    }
+
     /// <summary>An enemy died: the check starts over, a second from now.</summary>
     public void EnemyDied() => Restart();
 

@@ -1,4 +1,4 @@
-using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Timing;
 
 namespace Brawlwick.Game.Level;
 
@@ -39,6 +39,23 @@ public sealed partial class GamePlayManager
         if (_playerControl is { } player) hud.ChangePlayerNamePortrait(player._name, player.GameObject);
     }
 
+    /// <summary>The screens of a level that is set up: the enemies' names made distinct, the arrows given every
+    /// enemy of every wave, the HUD prepared.</summary>
+    void PrepareMenus()
+    {
+        var enemies = new List<EnemyControl>(_allEnemieCount);
+        foreach (var wave in _levelDesignScript!._waves)
+        {
+            enemies.AddRange(wave._stillEnemies);
+            enemies.AddRange(wave._waveEnemies);
+            enemies.AddRange(wave._bossEnemies);
+        }
+        // Names are drawn apart from the fight's random sequence, which a seeded level replays.
+        EnemyNames.MakeDistinct(enemies, new GameRandom(_currentLevel));
+        _enemyIndicator?.TakeEnemies(enemies);
+        PrepareHud();
+    }
+
     /// <summary>What the level-complete menu's video pays on top of the oranges collected.</summary>
     public int DoubledBonus() => _collectedOranges * (doubleOrangeMultiplayer - 1);
 
@@ -64,33 +81,5 @@ public sealed partial class GamePlayManager
         _gamePlayMenu?.LevelCompletedMenu();
         _levelCompletedScript?.UpdateTotalOrangeCount();
         _powerUpScript?.ShowPowerUpInfo(false);
-    }
-
-    // ---- the level driver's own, as the menus use them ----
-
-    public bool _secondChanceUsed;
-    public bool _levelCompleted;
-    /// <summary>0 to 100: the share of the level's enemies down.</summary>
-    public float _levelCompletePercent;
-    public int _collectedOranges;
-    /// <summary>The balance during the level: oranges, or Dark Mode's coins.</summary>
-    public int _totalOranges;
-    public int doubleOrangeMultiplayer = 2;
-
-    public void ReviveForOranges() => RevivePlayer();
-
-    /// <summary>Stands the player's fighter up again; nothing once the level is won.</summary>
-    public void RevivePlayer()
-    {
-        if (_levelCompleted || !_gameOver) return;
-        _gameOver = false;
-        _secondChanceUsed = true;
-        _playerControl?.Reset();
-    }
-
-    public void DoubleOranges()
-    {
-        _totalOranges += DoubledBonus();
-        DataFunctions.SaveData(GlobalVariables._darkMode ? Config.PP_Coin_Count : Config.PP_Orange_Count, _totalOranges);
     }
 }

@@ -232,4 +232,23 @@ public sealed class LevelMenuTests : IClassFixture<StaticStateFixture>
         var popup = _stage.GameOver.GetComponent<Popup>()!;
         Assert.Equal("Restart", popup.Focused?.GameObject.Name);
     }
+
+    [Fact]
+    public void Equipment_won_at_a_levels_end_is_worn_for_exactly_the_next_level()
+    {
+        _stage.Lose();
+        _stage.Menu.WatchVideoToHelmet();
+        _stage.Ads.WatchToEnd();
+        _stage.Run(0.3f);
+        var lost = _stage.Level;
+
+        _stage.Menu.RestartLevel();
+        _stage.Run(0.5f);
+        Assert.NotSame(lost, _stage.Level);
+        Assert.Equal(1, _stage.Level._playerControl!._helmetV);
+
+        _stage.Menu.RestartLevel();
+        _stage.Run(0.5f);
+        Assert.Equal(0, _stage.Level._playerControl!._helmetV);
+    }
 }

@@ -1,12 +1,12 @@
 using Brawlwick.Content;
-using Brawlwick.Content.Scenes.Arena;
+using Brawlwick.Content.Scenes;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Services;
 using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Level;
 
-/// <summary>The practice ground with the level's screens, its rewarded videos recorded instead of shown.</summary>
+/// <summary>The first practice street with the level's screens, its rewarded videos recorded instead of shown.</summary>
 sealed class MenuStage
 {
     public const float Frame = 1f / 60f;
@@ -15,7 +15,12 @@ sealed class MenuStage
     {
         World = new World(5);
         GameContent.Install(World);
-        World.SceneManager.LoadSceneNow(ArenaScene.Name);
+        if (!GlobalVariables._heroMode)
+        {
+            GlobalVariables._districtInd = 0;
+            GlobalVariables._streetInd = 1;
+        }
+        World.SceneManager.LoadSceneNow(LevelScene.Name);
         if (recordAds) Ads = World.SceneManager.PersistentScene.CreateObject("Ads").AddComponent<RecordingAdService>();
         World.Run(5, Frame);
     }
@@ -30,12 +35,11 @@ sealed class MenuStage
 
     public void Run(float seconds) => World.Run((int)MathF.Round(seconds / Frame), Frame);
 
-    /// <summary>The player is down and the game-over menu is open.</summary>
+    /// <summary>The player's fighter is reported down, and the game-over menu opens as the level ends.</summary>
     public void Lose()
     {
         Level.PlayerDie();
-        Level.ShowGameOverMenu();
-        Run(0.3f);
+        Run(2.5f);
     }
 
     public static bool Shown(GameObject? obj) => obj is { ActiveSelf: true };
