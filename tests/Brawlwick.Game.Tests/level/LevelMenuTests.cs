@@ -134,15 +134,20 @@ public sealed class LevelMenuTests : IClassFixture<StaticStateFixture>
         GlobalVariables._heroMode = true;
         DataFunctions.SaveData(Config.PP_HeroMode_StageLevel, 5);
         DataFunctions.SaveData(Config.PP_HeroMode_DiffucultyLevel, 3);
-        _stage.Level._gameOver = _stage.Level._levelCompleted = true;
-        _stage.Level.ShowLevelCompletedMenu();
-        Assert.Equal((6, 4), (DataFunctions.GetIntData(Config.PP_HeroMode_StageLevel), DataFunctions.GetIntData(Config.PP_HeroMode_DiffucultyLevel)));
-        Assert.Equal("Street Cleared", _stage.LevelComplete._header!.Value);
+        var stage = new MenuStage();
+        var street = (GlobalVariables._heroModeDistrictInd, GlobalVariables._heroModeStreetInd);
+        Assert.Equal(HeroStages.LevelOf(3), stage.Level._currentLevel);
 
-        _stage.Menu.RestartLevel();
+        stage.Level.LevelCompLeted();
+        Assert.Equal((6, 4), (DataFunctions.GetIntData(Config.PP_HeroMode_StageLevel), DataFunctions.GetIntData(Config.PP_HeroMode_DiffucultyLevel)));
+        Assert.Equal("Street Cleared", stage.LevelComplete._header!.Value);
+
+        stage.Menu.RestartLevel();
         Assert.Equal((5, 4), (DataFunctions.GetIntData(Config.PP_HeroMode_StageLevel), DataFunctions.GetIntData(Config.PP_HeroMode_DiffucultyLevel)));
         Assert.True(GlobalVariables._heroModeRestart);
-        Assert.True(_stage.Menu.IsLoading);
+        stage.Run(0.5f);
+        Assert.Equal(street, (GlobalVariables._heroModeDistrictInd, GlobalVariables._heroModeStreetInd));
+        Assert.Equal(HeroStages.LevelOf(4), stage.Level._currentLevel);
     }
 
     [Theory]
