@@ -13,7 +13,8 @@ public sealed record SoundBankEntry(int Id, string Name, float Volume, bool Loop
 /// Every sound and music loop of the game, kept for the life of the process (they are immutable, so every world
 /// shares them). Each clip's length is known at once, its samples are synthesised the first time they are asked
 /// for, so a headless run holds none and a window only those it plays (<see cref="MakeAll"/> makes the rest
-/// ahead of need). Clips are found by name; <see cref="Effects"/> and <see cref="Music"/> are the id tables the
+/// ahead of need). The music loops are streamed: a window's mixer reads them a stretch at a time and holds
+/// only the notes each is made of. Clips are found by name; <see cref="Effects"/> and <see cref="Music"/> are the id tables the
 /// effects and music players are authored with.
 /// </summary>
 public sealed class SoundBank
@@ -70,7 +71,7 @@ public sealed class SoundBank
     {
         var list = new List<AudioClip>();
         foreach (var song in Songs.All)
-            list.Add(AudioClip.MadeOnUse(song.Name, Sequencer.Frames(song), SampleBuffer.Rate, 2, () => Sequencer.Render(song)));
+            list.Add(AudioClip.Streamed(song.Name, Sequencer.Frames(song), SampleBuffer.Rate, 2, new SongStream(song)));
         list.AddRange(new[]
         {
             Mono("punch", 0.13f, n => CombatSounds.Swing(n, 11, 0.13f, 500f, 2600f, 0.55f)),

@@ -31,6 +31,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         public AudioStream Stream;
         public int SampleRate, Channels;
         public AudioClip? Clip;
+        public IClipReader? Reader; // a streamed clip's, once it is prepared
         public int Position; // next frame of the clip to queue
         public float[] Staging = Array.Empty<float>();
         public bool InUse;
@@ -76,6 +77,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         {
             var stream = StreamFor(clip);
             stream.Clip = clip;
+            stream.Reader = null;
             stream.Position = 0;
             Refill(stream);
             Raylib.SetAudioStreamVolume(stream.Stream, volume);
@@ -107,6 +109,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
             Raylib.StopAudioStream(stream.Stream);
             stream.InUse = false;
             stream.Clip = null;
+            stream.Reader = null;
         }
         else if (IsLive(voice.Slot))
         {
@@ -257,41 +260,42 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         return stream;
     }
 
-    /// <summary>Starts making a clip's samples on the thread pool, once.</summary>
+    /// <summary>Starts preparing a streamed clip, or making any other clip's samples, on the thread pool, once.</summary>
     void MakeInBackground(AudioClip clip)
     {
-        if (clip.IsMade || !_making.Add(clip)) return;
-        ThreadPool.QueueUserWorkItem(static c => _ = c.Samples.Length, clip, preferLocal: false);
+        if (IsReady(clip) || !_making.Add(clip)) return;
+        if (clip.Stream is { } source) ThreadPool.QueueUserWorkItem(static s => s.Prepare(), source, preferLocal: false);
+        else ThreadPool.QueueUserWorkItem(static c => _ = c.Samples.Length, clip, preferLocal: false);
     }
+
+    static bool IsReady(AudioClip clip) => clip.Stream is { } source ? source.IsPrepared : clip.IsMade;
 
     void Refill(LoopStream stream)
     {
         var clip = stream.Clip!;
-        // A loop not made yet plays silence from its start until it is, rather than stall the frame.
-        if (!clip.IsMade)
-        {
-            MakeInBackground(clip);
-            for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream); half++)
-            {
-                Array.Clear(stream.Staging);
-                fixed (float* data = stream.Staging) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
-            }
-            return;
-        }
-        var samples = clip.Samples;
-        int channels = clip.Channels;
+        bool ready = IsReady(clip);
+        if (!ready) MakeInBackground(clip);
         // Two halves at most; a device that never takes the data must not hang the frame.
         for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream); half++)
         {
-            int filled = 0;
-            while (filled < StreamFrames)
-            {
-                int run = Math.Min(StreamFrames - filled, clip.FrameCount - stream.Position);
-                samples.Slice(stream.Position * channels, run * channels).CopyTo(stream.Staging.AsSpan(filled * channels));
-                filled += run;
-                stream.Position = (stream.Position + run) % clip.FrameCount;
-            }
+            // A loop not ready yet plays silence from its start until it is, rather than stall the frame.
+            if (!ready) Array.Clear(stream.Staging);
+            else if (clip.Stream is { } source) (stream.Reader ??= source.Open()).Read(stream.Staging);
+            else CopyLooped(stream, clip.Samples);
             fixed (float* data = stream.Staging) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
+        }
+    }
+
+    static void CopyLooped(LoopStream stream, ReadOnlySpan<float> samples)
+    {
+        var clip = stream.Clip!;
+        int channels = clip.Channels;
+        for (int filled = 0; filled < StreamFrames;)
+        {
+            int run = Math.Min(StreamFrames - filled, clip.FrameCount - stream.Position);
+            samples.Slice(stream.Position * channels, run * channels).CopyTo(stream.Staging.AsSpan(filled * channels));
+            filled += run;
+            stream.Position = (stream.Position + run) % clip.FrameCount;
         }
     }
 }
