@@ -16,10 +16,32 @@ public sealed class Canvas : Component
     internal readonly List<UIHit> Hits = new(64);
     RectTransform? _rect;
     UISystem? _system;
+    Vector2 _reference = DefaultReference;
+    float _match = 0.5f;
 
     public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
-    public float Match { get; set; } = 0.5f;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _reference;
+        set
+        {
+            if (_reference == value) return;
+            _reference = value;
+            UISystem.Invalidate(this);
+        }
+    }
+
+    public float Match
+    {
+        get => _match;
+        set
+        {
+            if (_match == value) return;
+            _match = value;
+            UISystem.Invalidate(this);
+        }
+    }
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
