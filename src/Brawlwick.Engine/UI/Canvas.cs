@@ -21,27 +21,8 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
-    public Vector2 ReferenceResolution
-    {
-        get => _reference;
-        set
-        {
-            if (_reference == value) return;
-            _reference = value;
-            UISystem.Invalidate(this);
-        }
-    }
-
-    public float Match
-    {
-        get => _match;
-        set
-        {
-            if (_match == value) return;
-            _match = value;
-            UISystem.Invalidate(this);
-        }
-    }
+    public Vector2 ReferenceResolution { get => _reference; set => UISystem.Set(this, ref _reference, value); }
+    public float Match { get => _match; set => UISystem.Set(this, ref _match, value); }
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

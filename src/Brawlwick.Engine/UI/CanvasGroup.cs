@@ -15,25 +15,6 @@ public sealed class CanvasGroup : Component
         set => _alpha = MathUtil.Clamp01(value);
     }
 
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (_interactable == value) return;
-            _interactable = value;
-            UISystem.Invalidate(this);
-        }
-    }
-
-    public bool BlocksPointer
-    {
-        get => _blocksPointer;
-        set
-        {
-            if (_blocksPointer == value) return;
-            _blocksPointer = value;
-            UISystem.Invalidate(this);
-        }
-    }
+    public bool Interactable { get => _interactable; set => UISystem.Set(this, ref _interactable, value); }
+    public bool BlocksPointer { get => _blocksPointer; set => UISystem.Set(this, ref _blocksPointer, value); }
 }

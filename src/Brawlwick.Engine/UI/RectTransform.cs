@@ -31,22 +31,12 @@ public sealed class RectTransform : Component
     Vector2 _anchoredPosition, _sizeDelta = new(100f, 100f);
     float _scale = 1f;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-
-    public float Scale
-    {
-        get => _scale;
-        set
-        {
-            if (_scale == value) return;
-            _scale = value;
-            UISystem.Invalidate(this);
-        }
-    }
+    public Vector2 AnchorMin { get => _anchorMin; set => UISystem.Set(this, ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => UISystem.Set(this, ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => UISystem.Set(this, ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UISystem.Set(this, ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => UISystem.Set(this, ref _sizeDelta, value); }
+    public float Scale { get => _scale; set => UISystem.Set(this, ref _scale, value); }
 
     /// <summary>The rect in window pixels at the last layout (after any frame that changed the UI, and again when
     /// drawn).</summary>
@@ -70,13 +60,6 @@ public sealed class RectTransform : Component
         w *= s;
         h *= s;
         return new UIRect(px - Pivot.X * w, py - Pivot.Y * h, w, h);
-    }
-
-    void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value) return;
-        field = value;
-        UISystem.Invalidate(this);
     }
 
     // ---- shorthands for builders ----

@@ -24,16 +24,7 @@ public abstract class UIElement : Component
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Whether the pointer stops at this element's rect (and so does not reach what lies below).</summary>
-    public bool RaycastTarget
-    {
-        get => _raycastTarget;
-        set
-        {
-            if (_raycastTarget == value) return;
-            _raycastTarget = value;
-            UISystem.Invalidate(this);
-        }
-    }
+    public bool RaycastTarget { get => _raycastTarget; set => UISystem.Set(this, ref _raycastTarget, value); }
 
     /// <summary>False when a group above says the controls in it do not respond.</summary>
     public bool InteractableInHierarchy { get; internal set; } = true;

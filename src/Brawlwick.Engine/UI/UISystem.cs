@@ -38,11 +38,13 @@ public sealed class UISystem : IWorldSystem
     /// <summary>How many frames have laid the canvases out (a figure for tests and benchmarks).</summary>
     public int LayoutCount { get; private set; }
 
-    /// <summary>Has the UI of <paramref name="changed"/>'s world laid out again at the end of this frame's
-    /// Update (or the next frame's, when Update is over).</summary>
-    internal static void Invalidate(Component changed)
+    /// <summary>Sets a value the layout reads; a new one has the UI of <paramref name="owner"/>'s world laid out
+    /// again at the end of this frame's Update (or the next frame's, when Update is over).</summary>
+    internal static void Set<T>(Component owner, ref T field, T value) where T : IEquatable<T>
     {
-        if (changed.GameObject is { } obj && obj.Scene.World.GetSystem<UISystem>() is { } system) system._changed = true;
+        if (field.Equals(value)) return;
+        field = value;
+        if (owner.GameObject is { } obj && obj.Scene.World.GetSystem<UISystem>() is { } system) system._changed = true;
     }
 
     internal void Add(Canvas canvas)
