@@ -3,9 +3,11 @@ namespace Brawlwick.Content.Sounds;
 /// <summary>
 /// Plays a <see cref="Score"/> round and round, a stretch at a time: the notes sounding now are voices that
 /// make their next samples as they are asked for, and each bus keeps only as much of its past as its longest
-/// tap reaches back. A copy (<see cref="Clone"/>) goes on from the same moment; a player that has been through
-/// the loop once is where every later pass begins, with the tails of the loop's last notes sounding into its
-/// start. One thread at a time; reading allocates nothing.
+/// tap reaches back. A copy (<see cref="Clone"/>) goes on from the same moment. A new player starts in
+/// silence; once it has played for as long as anything in the score sounds (<see cref="Score.LongestTail"/>) it
+/// is where it would be on any pass of the loop, so one started that long before the loop's end and played up
+/// to it is where every pass begins, the tails of the loop's last notes sounding into its start. One thread at
+/// a time; reading allocates nothing.
 /// </summary>
 internal sealed class ScorePlayer
 {
@@ -35,12 +37,17 @@ internal sealed class ScorePlayer
     int _position;
     int _next;
 
-    public ScorePlayer(Score score)
+    /// <summary>A player in silence at frame <paramref name="frame"/> of the loop.</summary>
+    public ScorePlayer(Score score, int frame = 0)
     {
         if (score.LongestTail() >= score.Frames)
             throw new ArgumentException("A sound of the score lasts longer than its loop.", nameof(score));
+        ArgumentOutOfRangeException.ThrowIfNegative(frame);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(frame, score.Frames);
         _score = score;
         _cues = score.Cues;
+        _position = frame;
+        while (_next < _cues.Length && _cues[_next].Frame < frame) _next++;
         int buses = score.Buses.Count;
         _buses = new float[buses][];
         _history = new float[buses][];

@@ -3,9 +3,9 @@ using Brawlwick.Engine.Audio;
 namespace Brawlwick.Content.Sounds;
 
 /// <summary>
-/// A song's loop as a stream. Preparing writes out its score and plays it through twice, holding nothing: the
-/// first pass leaves a player where every pass after it begins (the last notes' tails sounding into the start),
-/// the second finds the loop's loudest moment. Each reader then mixes the music as it is read and finishes it at
+/// A song's loop as a stream. Preparing writes out its score and plays it, holding nothing: its last seconds
+/// leave a player where every pass begins (the last notes' tails sounding into the start), a whole pass from
+/// there finds the loop's loudest moment. Each reader then mixes the music as it is read and finishes it at
 /// the level fixed by that peak, with a soft saturation over the whole: it sounds as the whole loop brought to
 /// full scale, warmed and set at the music's ceiling, while holding only the notes sounding now, the drum hits
 /// and the echoes' past.
@@ -36,10 +36,11 @@ internal sealed class SongStream : IClipStream
 
     static Prepared Prepare(Score score)
     {
-        var player = new ScorePlayer(score);
+        int lead = Math.Max(1, score.LongestTail());
+        var player = new ScorePlayer(score, score.Frames - lead);
         var chunk = new float[8192];
-        for (int frame = 0; frame < score.Frames; frame += chunk.Length / 2)
-            player.Read(chunk.AsSpan(0, Math.Min(chunk.Length, (score.Frames - frame) * 2)));
+        for (int frame = 0; frame < lead; frame += chunk.Length / 2)
+            player.Read(chunk.AsSpan(0, Math.Min(chunk.Length, (lead - frame) * 2)));
         var start = player.Clone();
         float peak = 0f;
         for (int frame = 0; frame < score.Frames; frame += chunk.Length / 2)

@@ -53,15 +53,19 @@ public sealed class SoundBank
     /// <summary>A new bank whose clips are all still to be made.</summary>
     public static SoundBank Build() => new(Recipes());
 
-    /// <summary>Synthesises every clip not made yet. Each is independent of the others, so they are made side by
-    /// side on the thread pool, the long music loops first so no worker is left with two of them at the end;
-    /// the result is the same whatever the order.</summary>
+    /// <summary>Synthesises every clip not made yet, and prepares each streamed one to play. Each is independent
+    /// of the others, so they are made side by side on the thread pool, the long music loops first so no worker is
+    /// left with two of them at the end; the result is the same whatever the order.</summary>
     public void MakeAll(IEnumerable<AudioClip>? clips = null)
     {
         var list = new List<AudioClip>(clips ?? _clips.Values);
         list.Sort(static (a, b) => (b.FrameCount * b.Channels).CompareTo(a.FrameCount * a.Channels));
         var order = Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, static clip => _ = clip.Samples.Length);
+        Parallel.ForEach(order, static clip =>
+        {
+            if (clip.Stream is { } stream) stream.Prepare();
+            else _ = clip.Samples.Length;
+        });
     }
 
     static AudioClip Mono(string name, float seconds, Func<string, AudioClip> make) =>
