@@ -13,7 +13,7 @@ public sealed partial class SimBenchmark : IBenchmark
     public string Name => "sim";
 
     const int Runs = 3;
-    const string Frames = "180000"; // fifty minutes of fighting
+    const string Frames = "360000"; // a hundred minutes of fighting, so that even on every core it lasts past its first second
 
     public void Run(BenchmarkReport report)
     {
