@@ -13,9 +13,9 @@ public sealed record SoundBankEntry(int Id, string Name, float Volume, bool Loop
 /// Every sound and music loop of the game, kept for the life of the process (they are immutable, so every world
 /// shares them). Each clip's length is known at once, its samples are synthesised the first time they are asked
 /// for, so a headless run holds none and a window only those it plays (<see cref="MakeAll"/> makes the rest
-/// ahead of need). The music loops are streamed: a window's mixer reads them a stretch at a time and holds
-/// only the notes each is made of. Clips are found by name; <see cref="Effects"/> and <see cref="Music"/> are the id tables the
-/// effects and music players are authored with.
+/// ahead of need). The music loops are streamed: a window's mixer has them made a stretch at a time as they
+/// play, so it holds only what sounds at the moment. Clips are found by name; <see cref="Effects"/> and
+/// <see cref="Music"/> are the id tables the effects and music players are authored with.
 /// </summary>
 public sealed class SoundBank
 {
