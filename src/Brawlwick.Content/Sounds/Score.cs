@@ -46,7 +46,8 @@ internal sealed class Score
             if (_sorted is null)
             {
                 _sorted = _cues.ToArray();
-                Array.Sort(_sorted, static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Order.CompareTo(b.Order));
+                Array.Sort(_sorted, static (a, b) =>
+                    a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Order.CompareTo(b.Order));
             }
             return _sorted;
         }
@@ -60,7 +61,8 @@ internal sealed class Score
         for (int i = 0; i < taps.Length; i++)
         {
             var (left, right) = Sides(taps[i].Gain, taps[i].Pan);
-            if (taps[i].Delay < 0) throw new ArgumentOutOfRangeException(nameof(taps), "A tap cannot sound before its bus.");
+            if (taps[i].Delay < 0)
+                throw new ArgumentOutOfRangeException(nameof(taps), "A tap cannot sound before its bus.");
             made[i] = new Tap(taps[i].Delay, left, right);
         }
         _buses.Add(made);

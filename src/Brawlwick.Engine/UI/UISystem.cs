@@ -9,9 +9,10 @@ namespace Brawlwick.Engine.UI;
 /// elements once per frame, after Update. The canvases are laid out only in a frame after something that
 /// moves a rect or changes what the pointer can reach: a rect's values, a group's flags, an element's
 /// <see cref="UIElement.RaycastTarget"/>, a canvas's scaling, the window's size, or the tree of UI objects
-/// itself (one shown, hidden, moved or destroyed, a component of one added, enabled, disabled or removed). A still frame keeps the last layout's rects, hit list and interactable flags,
-/// which are what it would make again; the pointers are routed over them every frame, so an element that comes
-/// under a still mouse is entered. For each pointer, in this order: exit and enter as it moves between
+/// itself (one shown, hidden, moved or destroyed, a component of one added, enabled, disabled or removed). A
+/// still frame keeps the last layout's rects, hit list and interactable flags, which are what it would make
+/// again; the pointers are routed over them every frame, so an element that comes under a still mouse is
+/// entered. For each pointer, in this order: exit and enter as it moves between
 /// elements; down on a press; a drag once it has moved <see cref="DragThreshold"/> pixels over an element that
 /// drags (which ends the press of the element under it, so no click follows); up and then click on release over
 /// the element it was pressed on. The mouse hovers; a touch is over an element only while it is down.
