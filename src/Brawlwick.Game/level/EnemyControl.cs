@@ -16,7 +16,18 @@ public sealed class EnemyControl : Component, IEnemyDriver
     public float _punchPower = 2f;
     public float _kickPower = 2f;
     public float _weaponTecnique = 0.5f;
-    public string _name = "";
+    /// <summary>The name on the enemy panel. The level's log line for its fall is made when the name is given,
+    /// since a fall may come in any frame.</summary>
+    public string _name
+    {
+        get => _nameGiven;
+        set
+        {
+            if (ReferenceEquals(value, _nameGiven)) return;
+            _nameGiven = value;
+            _downMessage = $"Level: {value} is down.";
+        }
+    }
     public float _seeDistance = 5f;
     public int _defenceFreq = 10;
     public int _eskivFreq = 10;
@@ -39,8 +50,8 @@ public sealed class EnemyControl : Component, IEnemyDriver
     readonly Action _defenceOff;
     readonly Action _combatUnLock;
     readonly Action _attack;
-    string? _downMessageName;
-    string _downMessage = "";
+    string _nameGiven = "";
+    string _downMessage = "Level:  is down.";
 
     public EnemyControl()
     {
@@ -61,23 +72,10 @@ public sealed class EnemyControl : Component, IEnemyDriver
         ReserveInvokes(3); // "CombatUnLock", "DefenceOff", "Attack"
         _characterControl.AwakeProc();
         Seed();
-        _ = DownMessage;
     }
 
-    /// <summary>The level's log line for this fighter's fall, made when the name is given rather than at the
-    /// fall.</summary>
-    public string DownMessage
-    {
-        get
-        {
-            if (!ReferenceEquals(_downMessageName, _name))
-            {
-                _downMessageName = _name;
-                _downMessage = $"Level: {_name} is down.";
-            }
-            return _downMessage;
-        }
-    }
+    /// <summary>The level's log line for this fighter's fall.</summary>
+    public string DownMessage => _downMessage;
 
     /// <summary>Writes the stats into the fighter.</summary>
     public void SetValues()
