@@ -4,12 +4,13 @@ using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Content.Scenes.Arena;
 
 /// <summary>
 /// The practice ground: the player's fighter (the saved choice, else the first classic fighter) against three
-/// of the city's enemies, who stand, face the player, guard now and then and take the blows. A fallen enemy is
+/// of the city's enemies, sparring partners who come up to the player, guard, dodge, counter and take the blows. A fallen enemy is
 /// replaced by a fresh one after a while, and a beaten player gets up again, so practice never ends.
 /// With autoplay a bot has the controls.
 /// </summary>
@@ -54,6 +55,8 @@ public sealed class PracticeDirector : Component
 {
     const float ReplaceAfter = 3.5f;
     const float ReviveAfter = 3f;
+    /// <summary>AI level of the sparring partners: they guard and dodge about one blow in four.</summary>
+    public const int PracticeLevel = 10;
 
     public ArenaStage Stage = null!;
     public Template[] Pool = [];
@@ -89,7 +92,19 @@ public sealed class PracticeDirector : Component
             : Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
         // Knocked back past the player's bounds, a practice opponent could never be reached again.
         enemy._stayInStage = true;
+        Train(enemy);
         _posts[post] = enemy;
+    }
+
+    /// <summary>A sparring partner at the practice level: it comes up, guards, dodges, counters and breaks free,
+    /// but never starts a blow of its own.</summary>
+    static void Train(CharacterControl enemy)
+    {
+        var driver = enemy._enemyControl!;
+        driver._sparring = true;
+        if (enemy.GetComponent<EnemyLeveler>() is not { } leveler) return;
+        leveler._level = PracticeLevel;
+        leveler.Leveler();
     }
 
     protected override void Update()
