@@ -71,7 +71,7 @@ public sealed partial class EnemyControl
         if (held.Count > 1) return;
         bool holdsOne = held.Count == 1;
         if (holdsOne && (held[0].holdedHand == Hand.Both || held[0].TwoHanded)) return;
-        if (cc._gamePlayManager is not { } level || _playerCharacterControl is not { } player) return;
+        if (_level is not { } level || _playerCharacterControl is not { } player) return;
 
         var pos = Transform.Position;
         float playerDistance = Vector3.Distance(player.Transform.Position, pos);
@@ -112,7 +112,7 @@ public sealed partial class EnemyControl
 
     void JoinCrowd()
     {
-        var level = _characterControl._gamePlayManager;
+        var level = _level;
         if (level is null) return;
         _crowd = level.GetComponent<CrowdSpacing>() ?? level.GameObject.AddComponent<CrowdSpacing>();
         if (_playerCharacterControl is not null) _crowd.Player ??= _playerCharacterControl;

@@ -6,7 +6,7 @@ using Brawlwick.Game.Fighters;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The enemy driver. Each frame it decides for its fighter: wait unseen, walk to its place beside the player,
+/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. Each frame it decides for its fighter: wait unseen, walk to its place beside the player,
 /// go for a weapon, attack (chains, jump-ins, flying blows, combos, grabs) or hold still in its pause; and it
 /// answers the player's moves (guard, break free, counter after a dodge). <see cref="EnemyLeveler"/> sets its
 /// chances and timings, the level driver its stats and see distance.
@@ -18,7 +18,7 @@ namespace Brawlwick.Game.Level;
 /// frame; the controller clears <see cref="_dontMove"/> and calls <see cref="Seed"/> when the busy fighter is
 /// back to idle. The class is split over the EnemyControl.*.cs files by concern.
 /// </remarks>
-public sealed partial class EnemyControl : Component
+public sealed partial class EnemyControl : Component, IEnemyDriver
 {
     // ---- who it is ----
     public bool _boss;
@@ -70,6 +70,8 @@ public sealed partial class EnemyControl : Component
 
     // ---- links ----
     public CharacterControl _characterControl = null!;
+    /// <summary>The level driver its fighter reports to, when that is the game's own.</summary>
+    GamePlayManager? _level;
     /// <summary>The player's fighter, given by the level driver; looked up once at set-up otherwise.</summary>
     public CharacterControl? _playerCharacterControl;
     /// <summary>Weapon candidates of the last look, reused.</summary>
@@ -85,6 +87,12 @@ public sealed partial class EnemyControl : Component
     string? _downMessageName;
     string _downMessage = "";
 
+    string IEnemyDriver.Name { get => _name; set => _name = value; }
+    bool IEnemyDriver.IsBoss => _boss;
+    bool IEnemyDriver.CanLift => _canLift;
+    int IEnemyDriver.DodgeFrequency => _eskivFreq;
+    bool IEnemyDriver.DontMove { get => _dontMove; set => _dontMove = value; }
+
     public EnemyControl()
     {
         _defenceOff = DefenceOff;
@@ -99,7 +107,8 @@ public sealed partial class EnemyControl : Component
         _characterControl = GetComponent<CharacterControl>()!;
         ReserveInvokes(4); // "CombatUnLock", "DefenceOff", "Attack", "JumpingAttack"
         _characterControl.AwakeProc();
-        _playerCharacterControl ??= _characterControl._gamePlayManager?._playerControl?._characterControl
+        _level = _characterControl._gamePlayManager as GamePlayManager;
+        _playerCharacterControl ??= _level?._playerControl?._characterControl
             ?? Scene.FindObjectOfType<PlayerControl>()?._characterControl;
         PrepareCombos();
         PrepareTell();

@@ -5,8 +5,7 @@ using Brawlwick.Game.Tests.Fighters;
 
 namespace Brawlwick.Game.Tests.Level;
 
-[Collection("Static state")]
-public sealed class EnemyBehaviourTests
+public sealed class EnemyBehaviourTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 5);
     readonly CharacterControl _player;
@@ -23,7 +22,7 @@ public sealed class EnemyBehaviourTests
     {
         var cc = _stage.Enemy(z: z);
         cc.Transform.Position = new Vector3(x, 0f, z);
-        var e = cc._enemyControl!;
+        var e = cc.GetComponent<EnemyControl>()!;
         e._iSaw = true;
         e._seeDistance = 50f;
         e._attackFreq = 100;
@@ -44,7 +43,7 @@ public sealed class EnemyBehaviourTests
     [InlineData(9f, 50f, true)]
     public void An_enemy_engages_once_the_player_is_within_its_see_distance(float z, float see, bool engages)
     {
-        var e = _stage.Enemy(z: z)._enemyControl!;
+        var e = _stage.Enemy(z: z).GetComponent<EnemyControl>()!;
         e._seeDistance = see;
         _stage.Run(1f);
         Assert.Equal(engages, e._iSaw);
@@ -54,7 +53,7 @@ public sealed class EnemyBehaviourTests
     [Fact]
     public void An_unseeing_enemy_stands_still_until_the_player_comes_near_and_then_never_lets_go()
     {
-        var e = _stage.Enemy(z: 9f)._enemyControl!;
+        var e = _stage.Enemy(z: 9f).GetComponent<EnemyControl>()!;
         e._seeDistance = 8f;
         _stage.Run(2f);
         Assert.Equal(9f, e.Transform.Position.Z, 3);

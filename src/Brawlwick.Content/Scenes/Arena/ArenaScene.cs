@@ -100,8 +100,7 @@ public sealed class PracticeDirector : Component
     /// but never starts a blow of its own.</summary>
     static void Train(CharacterControl enemy)
     {
-        var driver = enemy._enemyControl!;
-        driver._sparring = true;
+        enemy.GetComponent<EnemyControl>()!._sparring = true;
         if (enemy.GetComponent<EnemyLeveler>() is not { } leveler) return;
         leveler._level = PracticeLevel;
         leveler.Leveler();
