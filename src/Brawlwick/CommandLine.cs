@@ -13,6 +13,8 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public bool Bench { get; init; }
     public string? Demo { get; init; }
+    public string? Enemies { get; init; }
+    public int? AiLevel { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -24,6 +26,8 @@ public sealed record CommandLine
           --seed N           seed of the world's random source (default 1)
           --autoplay         a bot drives the player's fighter
           --demo NAME        play a scripted demonstration (fighter, attacks)
+          --enemies NAME     the practice ground's enemies come from this district (City ... Apocal)
+          --ai-level N       the practice ground's enemies fight for real at AI level N
           --bench            measure frame times and print them
           --help             this text
         """;
@@ -56,6 +60,8 @@ public sealed record CommandLine
                 "--autoplay" => result with { Autoplay = true },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
+                "--enemies" => result with { Enemies = Value() },
+                "--ai-level" => result with { AiLevel = IntValue() },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };

@@ -26,7 +26,7 @@ public static class FightEffects
         res.Register(Effect(DustJump, EffectKind.DustPuff, new Color(196, 186, 170, 160), size: 0.7f, duration: 0.45f));
         res.Register(Effect(DustLand, EffectKind.DustPuff, new Color(190, 180, 165, 190), size: 1.1f, duration: 0.6f));
         res.Register(Effect(PowerUp, EffectKind.Glow, new Color(255, 150, 40, 150), size: 0.38f, duration: 0.5f));
-        res.Register(Effect(TellGlint, EffectKind.Glow, new Color(255, 250, 215, 230), size: 0.3f, duration: 0.16f));
+        res.Register(Effect(TellGlint, EffectKind.Glow, new Color(255, 236, 120), size: 0.55f, duration: 0.15f));
     }
 
     public static readonly string[] Names = [Hit, Defend, DustJump, DustLand, PowerUp, TellGlint];

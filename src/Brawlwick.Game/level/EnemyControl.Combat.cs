@@ -15,13 +15,12 @@ public sealed partial class EnemyControl
     /// <summary>How far the tell leans the figure toward the player, in degrees.</summary>
     const float TellLean = 10f;
     const float TellLeanIn = 0.08f;
-    const string TellGlintName = "TellGlint";
 
     EnemyMove _tellMove;
     int _tellCombo;
     float _tellFor;
     float _tellElapsed;
-    GameObject? _tellGlint;
+    GameObject? _tellGlintLeft, _tellGlintRight;
     string[] _comboIds = Array.Empty<string>();
 
     /// <summary>True when it may not attack now: a fresh draw above its attack chance, its pause, an untouchable
@@ -138,7 +137,7 @@ public sealed partial class EnemyControl
         _tellMove = move;
         _tellFor = _tellTime;
         _tellElapsed = 0f;
-        if (_tellGlint is not null) _tellGlint.SetActive(true);
+        ShowGlints(true);
     }
 
     /// <summary>The tell's frame: it stands, faces the player and leans in; at its end the blow starts.</summary>
@@ -165,7 +164,7 @@ public sealed partial class EnemyControl
     {
         if (_tellMove == EnemyMove.None) return;
         _tellMove = EnemyMove.None;
-        if (_tellGlint is not null) _tellGlint.SetActive(false);
+        ShowGlints(false);
         var cc = _characterControl;
         cc._animatorTransform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, cc._rot, 0f));
     }
@@ -175,15 +174,25 @@ public sealed partial class EnemyControl
 
     void PrepareTell()
     {
-        if (_tellGlint is not null) return;
         var cc = _characterControl;
-        var hand = cc.RightHandWeaponHolder ?? cc.LeftHandWeaponHolder;
-        if (hand is null) return;
-        var template = World.Resources.Load<Template>(TellGlintName);
-        if (template is null) return;
-        _tellGlint = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, hand);
-        _tellGlint.Transform.LocalPosition = Vector3.Zero;
-        _tellGlint.SetActive(false);
+        _tellGlintLeft ??= MakeGlint(cc.LeftHandWeaponHolder);
+        _tellGlintRight ??= MakeGlint(cc.RightHandWeaponHolder);
+    }
+
+    /// <summary>A glint under a hand, hidden until a tell; none for a figure without that hand's holder.</summary>
+    GameObject? MakeGlint(Transform? hand)
+    {
+        if (hand is null || World.Resources.Load<Template>(EffectNames.TellGlint) is not { } template) return null;
+        var glint = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, hand);
+        glint.Transform.LocalPosition = Vector3.Zero;
+        glint.SetActive(false);
+        return glint;
+    }
+
+    void ShowGlints(bool on)
+    {
+        _tellGlintLeft?.SetActive(on);
+        _tellGlintRight?.SetActive(on);
     }
 
     void Perform(EnemyMove move)

@@ -214,8 +214,6 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
             else if (cc._state == AnimStates.GRAB) Combat();
             return;
         }
-        if (_dontMove) return;
-
         var player = _playerCharacterControl;
         if (player is null || player._state == AnimStates.DEATH || !player.GameObject.ActiveInHierarchy)
         {
@@ -224,11 +222,13 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
             Stand();
             return;
         }
+        // A counter after a dodge is announced while the fighter still counts as busy.
         if (_tellMove != EnemyMove.None)
         {
             TellFrame(player);
             return;
         }
+        if (_dontMove) return;
         if (!_iSaw)
         {
             if (Vector3.Distance(player.Transform.Position, Transform.Position) >= _seeDistance) return;

@@ -185,6 +185,25 @@ public sealed class EnemyBehaviourTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void A_dodge_is_answered_by_a_counter_blow_after_its_tell()
+    {
+        var e = Engaged(z: 1.2f);
+        e._tellTime = 0.2f;
+        e._attackFreq = 0; // nothing of its own accord
+        _stage.Settle();
+        var cc = e._characterControl;
+        e._dontMove = true; // as a blow that was dodged leaves it
+        e.AttackAfterEskiv();
+        float started = -1f;
+        for (float t = 0f; t < 1.5f && started < 0f; t += FighterStage.Frame)
+        {
+            _stage.World.Step(FighterStage.Frame);
+            if (cc._state == AnimStates.ATTACK) started = t;
+        }
+        Assert.InRange(started, 0.4f - FighterStage.Frame, 0.7f + 2f * FighterStage.Frame);
+    }
+
+    [Fact]
     public void A_blow_on_the_enemy_during_its_tell_calls_its_blow_off()
     {
         var e = Engaged(z: 1f);

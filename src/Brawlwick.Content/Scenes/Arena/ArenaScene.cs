@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
+using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
@@ -10,9 +11,10 @@ namespace Brawlwick.Content.Scenes.Arena;
 
 /// <summary>
 /// The practice ground: the player's fighter (the saved choice, else the first classic fighter) against three
-/// of the city's enemies, sparring partners who come up to the player, guard, dodge, counter and take the blows. A fallen enemy is
-/// replaced by a fresh one after a while, and a beaten player gets up again, so practice never ends.
-/// With autoplay a bot has the controls.
+/// of the city's enemies, sparring partners who come up to the player, guard, dodge, counter and take the
+/// blows. A fallen enemy is replaced by a fresh one after a while, and a beaten player gets up again, so
+/// practice never ends. With autoplay a bot has the controls; the play options may bring another district's
+/// enemies, and make them fight for real at an AI level.
 /// </summary>
 public static class ArenaScene
 {
@@ -29,10 +31,25 @@ public static class ArenaScene
         stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
-        director.Pool = world.Resources.Load<Template[]>("CityEnemies")!;
+        var options = world.Services.Get<PlayOptions>();
+        director.Pool = world.Resources.Load<Template[]>(EnemySet(options?.Enemies))!;
+        director.FightLevel = options?.AiLevel;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
-        if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene);
         ArenaHud.Build(scene, stage);
+    }
+
+    /// <summary>The resource name of a district's enemy set, by the district ("Apocal") or the set's own name;
+    /// the city's for none or an unknown one.</summary>
+    public static string EnemySet(string? district)
+    {
+        const string city = "CityEnemies";
+        if (string.IsNullOrEmpty(district)) return city;
+        foreach (var (name, _) in EnemyFighters.Sets)
+            if (string.Equals(name, district, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(name, district + "Enemies", StringComparison.OrdinalIgnoreCase)) return name;
+        Log.Warn($"Practice: no enemies of '{district}'; the city's come instead.");
+        return city;
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>
@@ -60,6 +77,8 @@ public sealed class PracticeDirector : Component
 
     public ArenaStage Stage = null!;
     public Template[] Pool = [];
+    /// <summary>When given, the enemies fight for real at this AI level instead of sparring.</summary>
+    public int? FightLevel;
 
     CharacterControl?[] _posts = new CharacterControl?[3];
     Vector3[] _postPositions = new Vector3[3];
@@ -97,12 +116,12 @@ public sealed class PracticeDirector : Component
     }
 
     /// <summary>A sparring partner at the practice level: it comes up, guards, dodges, counters and breaks free,
-    /// but never starts a blow of its own.</summary>
-    static void Train(CharacterControl enemy)
+    /// but never starts a blow of its own. With a fight level it fights for real at that level.</summary>
+    void Train(CharacterControl enemy)
     {
-        enemy.GetComponent<EnemyControl>()!._sparring = true;
+        enemy.GetComponent<EnemyControl>()!._sparring = FightLevel is null;
         if (enemy.GetComponent<EnemyLeveler>() is not { } leveler) return;
-        leveler._level = PracticeLevel;
+        leveler._level = FightLevel ?? PracticeLevel;
         leveler.Leveler();
     }
 
