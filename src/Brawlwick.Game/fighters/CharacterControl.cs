@@ -295,11 +295,12 @@ public sealed partial class CharacterControl : Component
             _flyingAttack = false;
             _backAttack = false;
         }
-        _animator.SetFloat(FighterAnimation.GroundDist, DistanceToGround());
+        float groundDistance = DistanceToGround();
+        _animator.SetFloat(FighterAnimation.GroundDist, groundDistance);
         CheckWeaponInRange();
         GrabCheck();
         AnimatorMovement();
-        SlideOffFighterBelow();
+        SlideOffFighterBelow(groundDistance);
         if (_playerControl is not null) _playerControl.UpdateProc();
         else _enemyControl?.UpdateProc();
         RunTimedAttacks();
