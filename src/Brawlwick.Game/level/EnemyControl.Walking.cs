@@ -64,7 +64,7 @@ public sealed partial class EnemyControl
     /// with a two-handed weapon in hand.</summary>
     void WeaponChecker()
     {
-        if (!_canPickWeapon) return;
+        if (!_canPickWeapon || _sparring) return;
         ForgetWeapon();
         var cc = _characterControl;
         var held = cc._holdedWeaopons;

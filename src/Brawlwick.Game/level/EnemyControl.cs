@@ -51,7 +51,7 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
     /// <summary>Seconds of warning before a blow it starts of its own accord.</summary>
     public float _tellTime = EnemyLevels.TellAtZero;
     /// <summary>Authored: a sparring partner walks up, guards, dodges, counters and breaks free, but never starts
-    /// a blow of its own (the practice ground's enemies).</summary>
+    /// a blow of its own nor goes for a weapon (the practice ground's enemies).</summary>
     public bool _sparring;
 
     // ---- state ----
