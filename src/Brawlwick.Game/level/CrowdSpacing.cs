@@ -6,10 +6,11 @@ using Brawlwick.Game.Fighters;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// Keeps standing fighters out of one another: engaged enemies are eased apart and steer around whoever stands
-/// in their way, so a wave spreads around the player at its stop distances. It is no collision: bodies that
-/// are down, in the air or in a hold may overlap, and a heap sorts itself out once they stand. The player and
-/// enemies that have not seen the player yet are never pushed; the engaged enemy yields to them instead.
+/// Keeps standing fighters out of one another, softly: engaged enemies are eased apart and steer around whoever
+/// stands in their way, so a wave spreads around the player at its stop distances instead of shoving its front
+/// rank into the player. Bodies that are down, in the air or in a hold are left alone, and a heap sorts itself
+/// out once they stand. The player and enemies that have not seen the player yet are never pushed; the engaged
+/// enemy yields to them instead.
 /// </summary>
 /// <remarks>The level driver's object carries it; enemies join at set-up and leave while inactive. Frame
 /// contract: one pass over the pairs each frame, allocating nothing.</remarks>

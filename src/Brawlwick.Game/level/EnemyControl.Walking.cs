@@ -39,7 +39,11 @@ public sealed partial class EnemyControl
         bool moving = step != Vector2.Zero;
         if (moving)
         {
-            if (_crowd is not null) step = _crowd.Steer(cc, step);
+            if (_crowd is { } crowd)
+            {
+                crowd.Player ??= _playerCharacterControl; // a player given after set-up
+                step = crowd.Steer(cc, step);
+            }
             Transform.Position = pos + new Vector3(step.X, 0f, step.Y);
         }
         bool backwards = (destinationPos.Z - pos.Z) * cc._direction < -BackwardsMargin;

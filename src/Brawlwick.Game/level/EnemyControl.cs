@@ -6,17 +6,19 @@ using Brawlwick.Game.Fighters;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. Each frame it decides for its fighter: wait unseen, walk to its place beside the player,
-/// go for a weapon, attack (chains, jump-ins, flying blows, combos, grabs) or hold still in its pause; and it
-/// answers the player's moves (guard, break free, counter after a dodge). <see cref="EnemyLeveler"/> sets its
-/// chances and timings, the level driver its stats and see distance.
+/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. Each frame it decides for its
+/// fighter: wait unseen, walk to its place beside the player, go for a weapon, attack (chains, jump-ins, flying
+/// blows, combos, grabs) or hold still in its pause; and it answers the player's moves (guard, break free,
+/// counter after a dodge). <see cref="EnemyLeveler"/> sets its chances and timings, the level driver its stats
+/// and see distance.
 /// </summary>
 /// <remarks>
-/// All chances are percent, compared with a draw of 0 to 99 from the world's random source. Every blow it
-/// starts from idle is announced by a tell (a lean toward the player and a glint on the striking hand) of
-/// <see cref="_tellTime"/>. Frame contract: the fighter controller calls <see cref="UpdateProc"/> from its own
-/// frame; the controller clears <see cref="_dontMove"/> and calls <see cref="Seed"/> when the busy fighter is
-/// back to idle. The class is split over the EnemyControl.*.cs files by concern.
+/// All chances are percent, compared with a draw of 0 to 99 from the world's random source. Every blow it starts
+/// from idle, the counter after a dodge too, is announced by a tell (a lean toward the player and a glint on its
+/// hands) of <see cref="_tellTime"/>; a blow on someone it holds and a blow that breaks it free come at once.
+/// Frame contract: the fighter controller calls <see cref="UpdateProc"/> from its own frame, clears
+/// <see cref="_dontMove"/> and calls <see cref="Seed"/> when the busy fighter is back to idle. The class is split
+/// over the EnemyControl.*.cs files by concern.
 /// </remarks>
 public sealed partial class EnemyControl : Component, IEnemyDriver
 {
