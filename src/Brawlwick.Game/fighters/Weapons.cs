@@ -2,14 +2,6 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Fighters;
 
-/// <summary>The hand that holds a weapon; <see cref="Both"/> marks a two-handed weapon.</summary>
-public enum Hand
-{
-    Left = 0,
-    Right = 1,
-    Both = 2,
-}
-
 /// <summary>A weapon lying in the level or held by a fighter: its uses, its sounds, its broken form, and the
 /// marks by which enemies choose it.</summary>
 public sealed class Weapons : Component
