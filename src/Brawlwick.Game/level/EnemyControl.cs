@@ -216,7 +216,7 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
             else if (cc._state == AnimStates.GRAB) Combat();
             return;
         }
-        var player = _playerCharacterControl;
+        var player = _playerCharacterControl ??= _level?._playerControl?._characterControl;
         if (player is null || player._state == AnimStates.DEATH || !player.GameObject.ActiveInHierarchy)
         {
             // Nobody to fight: it stands where it is.

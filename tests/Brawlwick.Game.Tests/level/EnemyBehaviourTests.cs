@@ -233,6 +233,8 @@ public sealed class EnemyBehaviourTests : IClassFixture<StaticStateFixture>
         }
         else
         {
+            // No player's fighter in the level at all.
+            _stage.Level._playerControl = null;
             e._playerCharacterControl = null;
         }
         float z = e.Transform.Position.Z;
