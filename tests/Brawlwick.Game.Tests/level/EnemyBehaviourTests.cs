@@ -146,6 +146,26 @@ public sealed class EnemyBehaviourTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void A_sparring_partner_never_starts_a_blow_but_still_counters_a_dodge()
+    {
+        var e = Engaged(z: 1.2f);
+        e._sparring = true;
+        e._jumpAttackFreq = 100;
+        foreach (float d in new[] { 0.3f, 1.2f })
+        {
+            e.destinationPos = e.Transform.Position - new Vector3(0f, 0f, d);
+            Assert.False(e.Combat());
+            Assert.Equal(EnemyMove.None, e.Announced);
+        }
+
+        _stage.Settle();
+        e._dontMove = true;
+        e.AttackAfterEskiv();
+        _stage.Run(1f);
+        Assert.Equal(AnimStates.ATTACK, e._characterControl._state);
+    }
+
+    [Fact]
     public void A_combo_from_an_empty_combo_set_is_a_punch_or_kick()
     {
         var e = Engaged();
