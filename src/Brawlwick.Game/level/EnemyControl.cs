@@ -77,7 +77,7 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
     /// <summary>The player's fighter, given by the level driver; looked up once at set-up otherwise.</summary>
     public CharacterControl? _playerCharacterControl;
     /// <summary>Weapon candidates of the last look, reused.</summary>
-    public readonly List<Weapons> _canPickableWeapons = new();
+    public readonly List<Weapons> _canPickableWeapons = new(8);
 
     const float GuardTime = 0.5f;
     const float JumpAttackDelay = 0.25f;
