@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlwick.Content;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Streets;
+using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
@@ -34,12 +35,13 @@ public sealed class EnemyBenchmark : IBenchmark
             var stage = ArenaStage.Build(scene, StreetPalettes.Practice, bounds: 30f);
             var player = stage.SpawnPlayer(ArenaScene.ChosenFighter(world), Vector3.Zero);
             player._maximumHealth = player._currentHealth = 1e9f;
-            var sets = new[] { "CityEnemies", "ApocalEnemies" };
+            var sets = new[] { EnemyFighters.City, EnemyFighters.Apocal };
             for (int i = 0; i < Enemies; i++)
             {
-                var pool = world.Resources.Load<Template[]>(sets[i % 2])!;
+                var pool = sets[i % 2];
+                var template = world.Resources.Load<Template>(pool[i % pool.Length].TemplateName)!;
                 float side = i % 2 == 0 ? 1f : -1f;
-                var enemy = stage.SpawnEnemy(pool[i % pool.Length], new Vector3(-1.5f + (i % 4) * 0.9f, 0f, side * (3f + i * 0.5f)));
+                var enemy = stage.SpawnEnemy(template, new Vector3(-1.5f + (i % 4) * 0.9f, 0f, side * (3f + i * 0.5f)));
                 enemy._maximumHealth = enemy._currentHealth = 1e9f;
                 var driver = enemy.GetComponent<EnemyControl>()!;
                 driver._seeDistance = 50f;

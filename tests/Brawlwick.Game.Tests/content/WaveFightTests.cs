@@ -32,13 +32,13 @@ public sealed class WaveFightTests : IClassFixture<StaticStateFixture>
         {
             var stage = ArenaStage.Build(scene, StreetPalettes.Practice);
             player = stage.SpawnPlayer(ArenaScene.ChosenFighter(world), new Vector3(0f, 0f, 0f));
-            var city = world.Resources.Load<Template[]>("CityEnemies")!;
-            var boss = world.Resources.Load<Template[]>(FighterTemplates.BossFighters)![0];
+            var city = EnemyFighters.City;
             for (int i = 0; i <= city.Length; i++)
             {
                 bool isBoss = i == city.Length;
+                var template = world.Resources.Load<Template>(isBoss ? EnemyFighters.Bosses[0].TemplateName : city[i].TemplateName)!;
                 float side = i % 2 == 0 ? 1f : -1f;
-                var enemy = stage.SpawnEnemy(isBoss ? boss : city[i], new Vector3(-1f + 0.5f * i, 0f, side * (11f + i)));
+                var enemy = stage.SpawnEnemy(template, new Vector3(-1f + 0.5f * i, 0f, side * (11f + i)));
                 var driver = enemy.GetComponent<EnemyControl>()!;
                 driver._seeDistance = 50f;
                 var leveler = enemy.GetComponent<EnemyLeveler>()!;
