@@ -32,24 +32,31 @@ public static class ArenaScene
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
         var options = world.Services.Get<PlayOptions>();
-        director.Pool = world.Resources.Load<Template[]>(EnemySet(options?.Enemies))!;
+        director.Pool = EnemyPool(world, options?.Enemies);
         director.FightLevel = options?.AiLevel;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene);
         ArenaHudBuilder.Build(scene, stage);
     }
 
-    /// <summary>The resource name of a district's enemy set, by the district ("Apocal") or the set's own name;
-    /// the city's for none or an unknown one.</summary>
-    public static string EnemySet(string? district)
+    /// <summary>The templates of a district's enemies, by the district ("Apocal") or its set's name
+    /// ("ApocalEnemies"); the city's for none or an unknown one.</summary>
+    public static Template[] EnemyPool(World world, string? district)
     {
-        const string city = ResourcePaths.CityEnemies;
-        if (string.IsNullOrEmpty(district)) return city;
-        foreach (var (name, _) in EnemyFighters.Sets)
-            if (string.Equals(name, district, StringComparison.OrdinalIgnoreCase)
-                || string.Equals(name, district + "Enemies", StringComparison.OrdinalIgnoreCase)) return name;
-        Log.Warn($"Practice: no enemies of '{district}'; the city's come instead.");
-        return city;
+        var enemies = EnemyFighters.City;
+        bool found = string.IsNullOrEmpty(district);
+        foreach (var (name, set) in EnemyFighters.Sets)
+        {
+            if (found) break;
+            if (!string.Equals(name, district, StringComparison.OrdinalIgnoreCase)
+                && !string.Equals(name, district + "Enemies", StringComparison.OrdinalIgnoreCase)) continue;
+            enemies = set;
+            found = true;
+        }
+        if (!found) Log.Warn($"Practice: no enemies of '{district}'; the city's come instead.");
+        var pool = new Template[enemies.Length];
+        for (int i = 0; i < pool.Length; i++) pool[i] = world.Resources.Load<Template>(enemies[i].TemplateName)!;
+        return pool;
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>
