@@ -26,6 +26,7 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
         Showcase.PhysicsSandbox.Register(world);
@@ -33,6 +34,7 @@ public static class GameContent
         Showcase.Showroom.Register(world);
         Showcase.UiGallery.Register(world);
         ArenaScene.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Showcase.MovesGallery.Register(world);

@@ -16,6 +16,10 @@ public sealed record CommandLine
     public string? Enemies { get; init; }
     public int? AiLevel { get; init; }
     public bool Help { get; init; }
+    /// <summary>A campaign street to play: the district's name and the street number.</summary>
+    public (string District, int Street)? Level { get; init; }
+    public int? Hero { get; init; }
+    public int? Dark { get; init; }
 
     public const string Usage = """
         Usage: Brawlwick [flags]
@@ -29,6 +33,11 @@ public sealed record CommandLine
           --enemies NAME     the practice ground's enemies come from this district (City ... Apocal)
           --ai-level N       the practice ground's enemies fight for real at AI level N
           --bench            measure frame times and print them
+          --level NAME N     play street N of the district NAME (Practice, City, Town, Military, Samurai,
+                             BigBoss, Apocal); with --headless --autoplay the bot plays it to the end and
+                             the result is printed
+          --hero N           play Hero stage N (sets the saved Hero stage)
+          --dark N           play Dark stage N (sets the saved Dark stage)
           --help             this text
         """;
 
@@ -64,6 +73,9 @@ public sealed record CommandLine
                 "--demo" => result with { Demo = Value() },
                 "--enemies" => result with { Enemies = Value() },
                 "--ai-level" => result with { AiLevel = IntValue() },
+                "--level" => result with { Level = (Value(), IntValue()) },
+                "--hero" => result with { Hero = IntValue() },
+                "--dark" => result with { Dark = IntValue() },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };
