@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
-using Brawlwick.Engine.Rendering;
 using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Level;
@@ -153,16 +152,6 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
         cc._punchDamage = _punchPower = punchDamage;
         cc._kickDamage = _kickPower = kickDamage;
         cc._grabDamage = (punchDamage + kickDamage) * 0.5f;
-    }
-
-    /// <summary>Dresses the figure in a random skin of <paramref name="skins"/>; with none it keeps the template's.</summary>
-    public void SetRandomSkin(IReadOnlyList<Skin> skins)
-    {
-        if (skins.Count == 0) return;
-        var skin = Random.Pick(skins);
-        var renderers = new List<FigureRenderer>();
-        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var r in renderers) r.Skin = skin;
     }
 
     /// <summary>Brings the fallen fighter back as a fresh one: its stats rewritten, standing, unseen, and a

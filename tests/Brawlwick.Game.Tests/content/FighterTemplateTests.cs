@@ -90,23 +90,6 @@ public sealed class FighterTemplateTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
-    public void An_enemy_takes_a_random_skin_of_a_list_and_keeps_its_own_when_the_list_is_empty()
-    {
-        var (world, scene) = Street();
-        var obj = scene.Instantiate(world.Resources.Load<Template>(EnemyFighters.City[0].TemplateName)!, Vector3.Zero, Quaternion.Identity);
-        var enemy = obj.GetComponent<EnemyControl>()!;
-        var figure = obj.GetComponentInChildren<FigureRenderer>()!;
-        var own = figure.Skin;
-
-        enemy.SetRandomSkin([]);
-        Assert.Same(own, figure.Skin);
-
-        var other = new Skin("Other");
-        enemy.SetRandomSkin([other]);
-        Assert.Same(other, figure.Skin);
-    }
-
-    [Fact]
     public void Equipment_objects_switch_the_figure_parts_they_stand_for()
     {
         var (world, scene) = Street();
