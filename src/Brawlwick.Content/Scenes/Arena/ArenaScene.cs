@@ -1,3 +1,4 @@
+using Brawlwick.Content.Ui;
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
@@ -36,7 +37,7 @@ public static class ArenaScene
         director.FightLevel = options?.AiLevel;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene);
-        ArenaHudBuilder.Build(scene, stage);
+        LevelHudBuilder.Build(scene, stage.Level);
     }
 
     /// <summary>The templates of a district's enemies, by the district ("Apocal") or its set's name
