@@ -11,7 +11,7 @@ namespace Brawlwick.Game.Level;
 /// camera, effects) and the death notifications. For now it holds what the fighters use; the level's set-up,
 /// waves and result belong to its own work.
 /// </summary>
-public sealed class GamePlayManager : Component
+public sealed partial class GamePlayManager : Component
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;

@@ -19,6 +19,8 @@ public sealed class HUDScript : Component
     public GameObject? _enemy;
     /// <summary>The star meter, 0 to 3 stars' worth of fill.</summary>
     public float _starValue;
+    /// <summary>The oranges (Day/Night: coins) collected in this level.</summary>
+    public int _collectedCount;
     public int _hitValue;
     public int _hitSide;
     public string _infoText = "";

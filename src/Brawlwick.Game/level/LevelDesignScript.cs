@@ -2,8 +2,10 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Level;
 
-/// <summary>A level layout. The fighters read only whether it is a special-boss level.</summary>
+/// <summary>A level layout.</summary>
 public sealed class LevelDesignScript : Component
 {
     public bool _specialBossScene;
+    /// <summary>Percent chance, every 5 s, that a crate falls into the level; 0 means none ever.</summary>
+    public int _dropPercent;
 }

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Brawlwick.Engine;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Services;
+
+namespace Brawlwick.Game.Level;
+
+// The level's loose objects: the weapons in play, the orange pool, the bananas, the crates that fall in on a
+// timer and the weapons handed to entering enemies.
+//
+// Set-up calls, in this order: PrepareOranges with one orange per enemy drop entry and per orange of every
+// breakable object, then StartCrateDrops once the level runs. StopCrateDrops at game over and level complete;
+// StartCrateDrops again after a revive. GiveWeapon for each enemy released into the fight.
+public sealed partial class GamePlayManager : IItemLevel
+{
+    public const string OrangeResource = "Orange";
+    public const string BananaResource = "Banana";
+    public const string CrateResource = "Crate";
+    const string DropCrateName = "DropCrate";
+    const int PickupSound = 17;
+    static readonly Vector3 DropCrateEuler = new(45f, -20f, -15f);
+    const float DropCrateHeight = 6f;
+    const float DropCrateDepth = 1f;
+
+    /// <summary>Every weapon of the level, lying, carried or in flight.</summary>
+    public readonly List<Weapons> _allWeapons = new();
+    /// <summary>Weapons fighters may take once they are free; carried ones stay until thrown.</summary>
+    public readonly List<Weapons> _availableWeapons = new();
+    /// <summary>Inactive orange pickups waiting to be launched.</summary>
+    public readonly List<Orange> _oranges = new();
+    /// <summary>Bananas lying in the level.</summary>
+    public readonly List<Transform> _bananaTransform = new();
+    /// <summary>Oranges taken in this level (all modes but Day/Night show this count).</summary>
+    public int _collectedOranges;
+    /// <summary>Oranges and coins taken, shown in Day/Night levels.</summary>
+    public int _totalOranges;
+    /// <summary>The Day/Night damage modifier of weapons; 1 without day data.</summary>
+    public float _weaponDamageModifier = 1f;
+
+    Action? _dropCrate;
+    Transform? _itemsRoot;
+    VibrationController? _vibration;
+
+    // ---- the orange pool ----
+
+    /// <summary>Adds <paramref name="count"/> inactive oranges to the pool. A missing "Orange" resource adds none.</summary>
+    public void PrepareOranges(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var orange = MakeOrange();
+            if (orange is null) return;
+            _oranges.Add(orange);
+        }
+    }
+
+    Orange? MakeOrange()
+    {
+        var template = World.Resources.Load<Template>(OrangeResource);
+        if (template is null) return null;
+        var obj = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, ItemsRoot);
+        var orange = obj.GetComponent<Orange>();
+        if (orange is not null) orange._gamePlayManager = this;
+        obj.SetActive(false);
+        return orange;
+    }
+
+    /// <summary>Launches one pooled orange worth <paramref name="worth"/> from <paramref name="from"/>. An empty
+    /// pool grows by one rather than running dry.</summary>
+    public void SpawnOrange(Vector3 from, int worth)
+    {
+        Orange? orange;
+        if (_oranges.Count > 0)
+        {
+            orange = _oranges[0];
+            _oranges.RemoveAt(0);
+        }
+        else
+        {
+            orange = MakeOrange();
+        }
+        if (orange is null) return;
+        orange._orangeCount = worth;
+        orange.Spawn(from);
+    }
+
+    public void SpawnOranges(Vector3 from, int count)
+    {
+        for (int i = 0; i < count; i++) SpawnOrange(from, 1);
+    }
+
+    /// <summary>The player's fighter collects an orange pickup.</summary>
+    public void PickOrange(Orange orange)
+    {
+        _vibration ??= Scene.FindObjectOfType<VibrationController>();
+        _vibration?.Vibrate(HapticTypes.SoftImpact);
+        _oranges.Remove(orange);
+        _totalOranges += orange._orangeCount;
+        _collectedOranges += orange._orangeCount;
+        if (_hUDScript is { } hud) hud._collectedCount = GlobalVariables.dayNightMode ? _totalOranges : _collectedOranges;
+        _makeNoise?.PlaySFX(PickupSound);
+    }
+
+    // ---- bananas ----
+
+    public void SpawnBanana(Vector3 at, int direction, float healthPercent)
+    {
+        var template = World.Resources.Load<Template>(BananaResource);
+        if (template is null) return;
+        var banana = Scene.Instantiate(template, at, Quaternion.Identity, ItemsRoot).GetComponent<Banana>();
+        if (banana is null) return;
+        banana._healthPercent = healthPercent;
+        banana.Spawn(at, direction);
+    }
+
+    /// <summary>A banana made in the level registers here.</summary>
+    public void BananaSpawned(Banana banana)
+    {
+        if (!_bananaTransform.Contains(banana.Transform)) _bananaTransform.Add(banana.Transform);
+    }
+
+    /// <summary>The player's fighter eats a banana: health up by <paramref name="percent"/> % of the maximum,
+    /// no higher than the maximum.</summary>
+    public void PickBanana(float percent, Banana banana)
+    {
+        if (PlayerFighter is { } player) Heal(player, percent);
+        _bananaTransform.Remove(banana.Transform);
+    }
+
+    /// <summary>An enemy eats a banana, by the same rule.</summary>
+    public void EnemyPickedBanana(EnemyControl enemy, float percent, Banana banana)
+    {
+        Heal(enemy._characterControl, percent);
+        _bananaTransform.Remove(banana.Transform);
+    }
+
+    void Heal(CharacterControl fighter, float percent)
+    {
+        fighter.SetHealth(fighter._maximumHealth * percent / 100f);
+        _makeNoise?.PlaySFX(PickupSound);
+    }
+
+    // ---- crates from above ----
+
+    /// <summary>Starts the crate timer (first tick <see cref="CrateDropRules.Interval"/> s from now) when the layout
+    /// asks for drops and the level is not Day/Night; otherwise does nothing. Call at the start and after a revive.</summary>
+    public void StartCrateDrops()
+    {
+        CancelInvoke(DropCrateName);
+        if (!CrateDropRules.Runs(GlobalVariables.dayNightMode, DropPercent)) return;
+        _dropCrate ??= DropCrate;
+        InvokeRepeating(DropCrateName, _dropCrate, CrateDropRules.Interval, CrateDropRules.Interval);
+    }
+
+    /// <summary>Stops the crate timer (game over, level complete).</summary>
+    public void StopCrateDrops() => CancelInvoke(DropCrateName);
+
+    int DropPercent => _levelDesignScript?._dropPercent ?? 0;
+
+    bool WaitingForFirstTouch => _playerControl is { _waitForInput: true };
+
+    /// <summary>One tick of the crate timer: perhaps a crate falls in somewhere along the view.</summary>
+    public void DropCrate()
+    {
+        int percent = DropPercent;
+        bool paused = Clock.TimeScale == 0f;
+        if (!CrateDropRules.MayDrop(percent, _gameOver, paused, WaitingForFirstTouch, GlobalVariables._darkMode)) return;
+        if (!CrateDropRules.Drops(Random.Range(0, 100), percent)) return;
+        var template = World.Resources.Load<Template>(CrateResource);
+        if (template is null) return;
+
+        // The drop depth keeps to the lane even where the lane is narrower than the drop band.
+        float x = MathUtil.ClampSafe(Random.Range(-DropCrateDepth, DropCrateDepth), _up, _down);
+        var at = new Vector3(x, DropCrateHeight, Random.Range(_left, _right));
+        var obj = Scene.Instantiate(template, at, MathUtil.FromEulerDegrees(DropCrateEuler), ItemsRoot);
+        var crate = obj.GetComponent<BreakableObj>();
+        if (crate is null) return;
+        crate._isDropCrate = true;
+        crate._spawnWeaponMultiplayer = SpecialBossLevel
+            ? Config.DropCrateSpawnWeaponMultiplayerSP
+            : Config.DropCrateSpawnWeaponMultiplayer;
+        PrepareOranges(crate._orangeCount);
+        crate._throwForce = Vector2.Zero;
+        crate._throwAttack = PoweredCopy(crate._throwAttack);
+        crate._currentDamage = 0f;
+        int direction = Random.Range(0, 2) == 0 ? -1 : 1;
+        crate.Throw(direction, Layers.Mask(Layers.Player) | Layers.Mask(Layers.DestroyableObject) | Layers.Mask(Layers.Enemy));
+    }
+
+    /// <summary>The crate's own copy of its throw, powered and not knocking down, so that crates made from the
+    /// same template keep theirs.</summary>
+    static AttackO PoweredCopy(AttackO a) => new()
+    {
+        Attack = a.Attack,
+        _attackStyle = a._attackStyle,
+        _attackType = a._attackType,
+        _attackDirection = a._attackDirection,
+        _hitPosition = a._hitPosition,
+        _poweredAttack = true,
+        _knockDown = false,
+        CollSize = a.CollSize,
+        _customReactions = a._customReactions,
+    };
+
+    // ---- enemy weapons ----
+
+    /// <summary>May arm an enemy that enters the fight: one in ten of the weapon spawn rate, with one of the
+    /// player's weapons in its right hand. An enemy already armed is left as it is.</summary>
+    public void GiveWeapon(EnemyControl enemy)
+    {
+        var cc = enemy._characterControl;
+        if (cc is null) return;
+        if (!string.IsNullOrEmpty(cc._leftHandWeapon) || !string.IsNullOrEmpty(cc._rightHandWeapon)
+            || !string.IsNullOrEmpty(cc._bothtHandWeapon)) return;
+        var owned = GlobalVariables._unlockedWeapons;
+        if (owned.Count == 0) return;
+        if (!WeaponRules.ArmsEnemy(Random.Range(0, 100), GlobalVariables._weaponsSpawnRate)) return;
+        cc._rightHandWeapon = owned[Random.Range(0, owned.Count)].templateName;
+        cc.AlreadyHasWeapon();
+    }
+
+    // ---- the level as its loose objects see it ----
+
+    List<Weapons> IItemLevel.AllWeapons => _allWeapons;
+    List<Weapons> IItemLevel.AvailableWeapons => _availableWeapons;
+    float IItemLevel.DepthUp => _up;
+    float IItemLevel.DepthDown => _down;
+    float IItemLevel.ViewLeft => _left;
+    float IItemLevel.ViewRight => _right;
+    public bool SpecialBossLevel => _levelDesignScript is { _specialBossScene: true };
+    public CharacterControl? PlayerFighter => _playerControl?._characterControl;
+    public float WeaponDamageModifier => _weaponDamageModifier;
+    void IItemLevel.PlaySFX(int id) => _makeNoise?.PlaySFX(id);
+
+    /// <summary>The level driver's own object, which keeps broken pieces, pickups and dropped crates.</summary>
+    public Transform ItemsRoot => _itemsRoot ??= Transform;
+}
