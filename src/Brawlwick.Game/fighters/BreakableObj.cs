@@ -111,10 +111,8 @@ public sealed class BreakableObj : Component
         bool hit = false;
         for (int i = 0; i < inBox.Length; i++)
         {
-            var collider = inBox[i];
-            if (_hitBefore.Contains(collider)) continue;
-            _hitBefore.Add(collider);
-            var obj = collider.GameObject;
+            if (!ItemPhysics.FirstStrike(_hitBefore, inBox[i])) continue;
+            var obj = inBox[i].GameObject;
             if (obj.Layer == Layers.DestroyableObject)
             {
                 var other = obj.GetComponentInParent<BreakableObj>();

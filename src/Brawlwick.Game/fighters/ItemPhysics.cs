@@ -46,6 +46,14 @@ public static class ItemPhysics
         return new ReadOnlySpan<Collider>(buffer, 0, Math.Min(count, buffer.Length));
     }
 
+    /// <summary>True the first time a flight meets <paramref name="collider"/>, which is then remembered.</summary>
+    public static bool FirstStrike(List<Collider> hitBefore, Collider collider)
+    {
+        if (hitBefore.Contains(collider)) return false;
+        hitBefore.Add(collider);
+        return true;
+    }
+
     /// <summary>Weapons and pickups pass through fighters and one another; they still land on the street and
     /// rest on crates.</summary>
     public static void IgnoreFighters(World world)

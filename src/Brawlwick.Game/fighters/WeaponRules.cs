@@ -7,8 +7,6 @@ namespace Brawlwick.Game.Fighters;
 /// </summary>
 public static class WeaponRules
 {
-    /// <summary>Share of the missing health, in percent, that becomes a standing crate's banana chance.</summary>
-    public const float BananaChanceFactor = 0.6f;
 
     /// <summary>The hand a new weapon goes to, given what the fighter carries now. False when none is free: a
     /// two-handed weapon needs both hands empty, and nothing joins a two-handed weapon or two weapons.
@@ -56,7 +54,8 @@ public static class WeaponRules
     public static float BananaChance(float currentHealth, float maximumHealth, bool dropCrate, bool specialBossLevel)
     {
         float share = maximumHealth > 0f ? currentHealth / maximumHealth * 100f : 100f;
-        float p = (100f - share) * BananaChanceFactor;
+        // Six tenths, written so that half health gives exactly 30.
+        float p = (100f - share) * 6f / 10f;
         if (dropCrate)
             p /= specialBossLevel ? Config.DropCrateSpawnBananaMultiplayerSP : Config.DropCrateSpawnBananaMultiplayer;
         return p;

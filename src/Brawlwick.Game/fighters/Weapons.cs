@@ -106,7 +106,9 @@ public sealed class Weapons : Component
     protected override void Start()
     {
         _gamePlayManager ??= Scene.FindObjectOfType<IItemLevel>();
-        ApplyOwnedValues();
+        // A weapon lying in the level may have been made before the player's weapons were known; one in hand
+        // had them at creation and may already have been used.
+        if (!_picked) ApplyOwnedValues();
         if (_gamePlayManager is not { } level) return;
         if (!level.AllWeapons.Contains(this)) level.AllWeapons.Add(this);
         if (!level.AvailableWeapons.Contains(this)) level.AvailableWeapons.Add(this);
@@ -143,18 +145,14 @@ public sealed class Weapons : Component
         _mirroredThrowAnimation = new AnimationO(t._animation, t._animationSpeed, !t._mirrorAnimation);
     }
 
-    static AttackO CopyBlow(AttackO a, bool mirrored) => new()
+    static AttackO CopyBlow(AttackO a, bool mirrored)
     {
-        Attack = new AnimationO(a.Attack._animation, a.Attack._animationSpeed, a.Attack._mirrorAnimation != mirrored),
-        _attackStyle = AtackStyle.NormalAttack,
-        _attackType = a._attackType,
-        _attackDirection = mirrored ? WeaponRules.OtherSide(a._attackDirection) : a._attackDirection,
-        _hitPosition = a._hitPosition,
-        _poweredAttack = a._poweredAttack,
-        _knockDown = a._knockDown,
-        CollSize = a.CollSize,
-        _customReactions = a._customReactions,
-    };
+        var copy = a.Copy();
+        copy.Attack = new AnimationO(a.Attack._animation, a.Attack._animationSpeed, a.Attack._mirrorAnimation != mirrored);
+        copy._attackStyle = AtackStyle.NormalAttack;
+        if (mirrored) copy._attackDirection = WeaponRules.OtherSide(a._attackDirection);
+        return copy;
+    }
 
     /// <summary>The copy of blow <paramref name="index"/> for the hand that holds the weapon.</summary>
     public AttackO Blow(int index) =>
@@ -273,10 +271,8 @@ public sealed class Weapons : Component
         bool hit = false;
         for (int i = 0; i < inBox.Length; i++)
         {
-            var collider = inBox[i];
-            if (_hitBefore.Contains(collider)) continue;
-            _hitBefore.Add(collider);
-            var obj = collider.GameObject;
+            if (!ItemPhysics.FirstStrike(_hitBefore, inBox[i])) continue;
+            var obj = inBox[i].GameObject;
             if (obj.Layer == Layers.DestroyableObject)
             {
                 if (obj.GetComponentInParent<BreakableObj>() is not { } breakable) continue;

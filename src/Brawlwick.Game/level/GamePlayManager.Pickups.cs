@@ -182,26 +182,14 @@ public sealed partial class GamePlayManager : IItemLevel
             : Config.DropCrateSpawnWeaponMultiplayer;
         PrepareOranges(crate._orangeCount);
         crate._throwForce = Vector2.Zero;
-        crate._throwAttack = PoweredCopy(crate._throwAttack);
+        // The crate's own record: copies of one template share theirs, and standing crates keep it as authored.
+        crate._throwAttack = crate._throwAttack.Copy();
+        crate._throwAttack._poweredAttack = true;
+        crate._throwAttack._knockDown = false;
         crate._currentDamage = 0f;
         int direction = Random.Range(0, 2) == 0 ? -1 : 1;
         crate.Throw(direction, Layers.Mask(Layers.Player) | Layers.Mask(Layers.DestroyableObject) | Layers.Mask(Layers.Enemy));
     }
-
-    /// <summary>The crate's own copy of its throw, powered and not knocking down, so that crates made from the
-    /// same template keep theirs.</summary>
-    static AttackO PoweredCopy(AttackO a) => new()
-    {
-        Attack = a.Attack,
-        _attackStyle = a._attackStyle,
-        _attackType = a._attackType,
-        _attackDirection = a._attackDirection,
-        _hitPosition = a._hitPosition,
-        _poweredAttack = true,
-        _knockDown = false,
-        CollSize = a.CollSize,
-        _customReactions = a._customReactions,
-    };
 
     // ---- enemy weapons ----
 
