@@ -4,12 +4,19 @@ public enum LogLevel { Info, Warn, Error }
 
 /// <summary>
 /// The game's few log lines. They go to stderr unless <see cref="Hook"/> is set, in which case the hook gets
-/// them instead (tests capture them that way). Main thread only, like everything else.
+/// them instead (tests capture them that way).
 /// </summary>
 public static class Log
 {
-    /// <summary>Receives every line in place of stderr while set.</summary>
-    public static Action<LogLevel, string>? Hook { get; set; }
+    static readonly AsyncLocal<Action<LogLevel, string>?> s_hook = new();
+
+    /// <summary>Receives, in place of stderr, every line logged on the calling thread and on the threads and
+    /// tasks it starts after setting it; lines of other threads still go to stderr.</summary>
+    public static Action<LogLevel, string>? Hook
+    {
+        get => s_hook.Value;
+        set => s_hook.Value = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warn, message);

@@ -1,12 +1,10 @@
 namespace Brawlwick.Engine.Tests;
 
-/// <summary>Tests that touch static state (the log hook) run in this collection, one after another.</summary>
-[CollectionDefinition("Static state", DisableParallelization = true)]
-public sealed class StaticStateCollection : ICollectionFixture<StaticStateFixture> { }
-
+/// <summary>Gives a test class the log of its own tests: the hook is set on the test's own flow, so classes
+/// that capture the log run side by side.</summary>
 public sealed class StaticStateFixture
 {
-    /// <summary>Captures the log from now on, in place of stderr.</summary>
+    /// <summary>Captures the log of the calling test from now on, in place of stderr.</summary>
     public List<(LogLevel Level, string Message)> CaptureLog()
     {
         var lines = new List<(LogLevel, string)>();

@@ -4,27 +4,21 @@ using Brawlwick.Engine.Storage;
 namespace Brawlwick.Game.Tests;
 
 /// <summary>
-/// Tests that touch static state (GlobalVariables, Config's remote values, the installed store, the log hook)
-/// run in this collection, one after another. Each test class calls <see cref="StaticStateFixture.Reset"/>
-/// in its constructor.
+/// Gives each test a game state of its own (GlobalVariables, Config's remote values, the installed store, the
+/// scene-wide instances) and its own log, so classes that use them run side by side. Each test class calls
+/// <see cref="StaticStateFixture.Reset"/> in its constructor.
 /// </summary>
-[CollectionDefinition("Static state", DisableParallelization = true)]
-public sealed class StaticStateCollection : ICollectionFixture<StaticStateFixture> { }
-
 public sealed class StaticStateFixture
 {
     public StaticStateFixture() => Reset();
 
-    /// <summary>A fresh memory store installed, GlobalVariables, the remote values and the scene-wide instances at their defaults, the
-    /// log captured into <see cref="LogLines"/>.</summary>
+    /// <summary>A fresh <see cref="GameState"/> made current for the calling test, with a fresh memory store,
+    /// GlobalVariables, the remote values and the scene-wide instances at their defaults; the log captured into
+    /// <see cref="LogLines"/>.</summary>
     public MemoryStore Reset()
     {
         var store = new MemoryStore();
-        DataFunctions.Install(store);
-        GlobalVariables.Reset();
-        Config.ResetRemoteValues();
-        Brawlwick.Game.Roster.CharacterDataManager.Instance = null;
-        Brawlwick.Game.Fighters.ComboManager.instance = null;
+        new GameState(store).MakeCurrent();
         LogLines.Clear();
         Log.Hook = (level, message) => LogLines.Add((level, message));
         return store;
@@ -32,3 +26,8 @@ public sealed class StaticStateFixture
 
     public List<(LogLevel Level, string Message)> LogLines { get; } = [];
 }
+
+/// <summary>Tests that change the process's environment (the data folder variable) run alone: every other
+/// test that opens the data folder would see the change.</summary>
+[CollectionDefinition("Process environment", DisableParallelization = true)]
+public sealed class ProcessEnvironmentCollection;

@@ -1,5 +1,6 @@
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Effects;
 
@@ -10,11 +11,11 @@ namespace Brawlwick.Content.Effects;
 /// </summary>
 public static class FightEffects
 {
-    public const string Hit = "HitEffect";
-    public const string Defend = "DefendEffect";
-    public const string DustJump = "DustEffectJump";
-    public const string DustLand = "DustEffectLand";
-    public const string PowerUp = "PowerUpEffect";
+    public const string Hit = EffectNames.Hit;
+    public const string Defend = EffectNames.Defend;
+    public const string DustJump = EffectNames.DustJump;
+    public const string DustLand = EffectNames.DustLand;
+    public const string PowerUp = EffectNames.PowerUp;
 
     public static void Register(World world)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Brawlwick.Engine.Audio;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Sounds;
 
@@ -23,8 +24,8 @@ public sealed class SoundBank
     {
         _clips = new Dictionary<string, AudioClip>(clips.Length, StringComparer.Ordinal);
         foreach (var clip in clips) _clips.Add(clip.Name, clip);
-        Effects = Table(EffectIds, loop: false);
-        Music = Table(MusicIds, loop: true);
+        Effects = Table(EffectTable, loop: false);
+        Music = Table(MusicTable, loop: true);
     }
 
     /// <summary>The bank of this process, made on first use.</summary>
@@ -112,27 +113,38 @@ public sealed class SoundBank
     }
 
     // Ids the game's code and content name (fighters, weapons, breakables, menus) with the clips each picks from.
-    static readonly (int Id, string[] Clips, float Volume)[] EffectIds =
+    static readonly (int Id, string[] Clips, float Volume)[] EffectTable =
     [
-        (0, ["hit.heavy", "hit.heavy.2"], 1f), (1, ["hit.weak", "hit.weak.2"], 0.9f), (2, ["whoosh"], 0.8f),
-        (3, ["voice.hurt.male"], 0.8f), (4, ["voice.death.male"], 1f), (5, ["voice.defeat.male"], 0.9f),
-        (6, ["voice.knockdown.male"], 0.9f), (7, ["voice.knockdown.male"], 0.9f), (8, ["block"], 0.9f),
-        (9, ["fall"], 1f), (10, ["voice.jump.male"], 0.6f), (11, ["land", "land.2"], 0.7f),
-        (12, ["punch", "punch.2"], 0.8f), (13, ["kick", "kick.2"], 0.8f), (14, ["punch.heavy"], 0.9f),
-        (15, ["swing.weapon"], 0.8f), (16, ["crate.break"], 1f), (17, ["pickup.orange"], 0.8f), (18, ["pointer"], 0.7f),
-        (19, ["hit.weapon.metal"], 0.9f), (20, ["gun.shot"], 1f), (21, ["hit.weapon.wood"], 0.9f),
-        (22, ["weapon.break"], 0.9f), (23, ["land", "land.2"], 0.7f), (24, ["voice.jump.female"], 0.6f),
-        (25, ["voice.knockdown.female"], 0.9f), (26, ["voice.knockdown.female"], 0.9f), (27, ["voice.death.female"], 1f),
-        (28, ["voice.defeat.female"], 0.9f), (29, ["voice.hurt.female"], 0.8f), (30, ["weapon.drop"], 0.7f),
-        (31, ["pickup.banana"], 0.8f), (32, ["pickup.weapon"], 0.8f), (33, ["star"], 0.8f), (34, ["powerup"], 0.9f),
-        (39, ["voice.power.female"], 1f), (40, ["voice.power.male"], 1f), (41, ["boss.defeat"], 1f),
-        (50, ["menu.click"], 0.8f), (51, ["purchase"], 0.9f), (52, ["wheel.spin"], 0.8f), (53, ["wheel.tick"], 0.7f),
+        (SoundIds.HeavyHit, ["hit.heavy", "hit.heavy.2"], 1f), (SoundIds.WeakHit, ["hit.weak", "hit.weak.2"], 0.9f),
+        (SoundIds.Whoosh, ["whoosh"], 0.8f), (SoundIds.HurtMale, ["voice.hurt.male"], 0.8f),
+        (SoundIds.DeathMale, ["voice.death.male"], 1f), (SoundIds.DefeatMale, ["voice.defeat.male"], 0.9f),
+        (SoundIds.KnockedDownMale, ["voice.knockdown.male"], 0.9f),
+        (SoundIds.KnockdownMale, ["voice.knockdown.male"], 0.9f), (SoundIds.Block, ["block"], 0.9f),
+        (SoundIds.Fall, ["fall"], 1f), (SoundIds.JumpMale, ["voice.jump.male"], 0.6f),
+        (SoundIds.LandMale, ["land", "land.2"], 0.7f), (SoundIds.Punch, ["punch", "punch.2"], 0.8f),
+        (SoundIds.Kick, ["kick", "kick.2"], 0.8f), (SoundIds.HeavyPunch, ["punch.heavy"], 0.9f),
+        (SoundIds.WeaponSwing, ["swing.weapon"], 0.8f), (SoundIds.CrateBreak, ["crate.break"], 1f),
+        (SoundIds.PickupOrange, ["pickup.orange"], 0.8f), (SoundIds.Pointer, ["pointer"], 0.7f),
+        (SoundIds.WeaponHitMetal, ["hit.weapon.metal"], 0.9f), (SoundIds.GunShot, ["gun.shot"], 1f),
+        (SoundIds.WeaponHitWood, ["hit.weapon.wood"], 0.9f), (SoundIds.WeaponBreak, ["weapon.break"], 0.9f),
+        (SoundIds.LandFemale, ["land", "land.2"], 0.7f), (SoundIds.JumpFemale, ["voice.jump.female"], 0.6f),
+        (SoundIds.KnockedDownFemale, ["voice.knockdown.female"], 0.9f),
+        (SoundIds.KnockdownFemale, ["voice.knockdown.female"], 0.9f),
+        (SoundIds.DeathFemale, ["voice.death.female"], 1f), (SoundIds.DefeatFemale, ["voice.defeat.female"], 0.9f),
+        (SoundIds.HurtFemale, ["voice.hurt.female"], 0.8f), (SoundIds.WeaponDrop, ["weapon.drop"], 0.7f),
+        (SoundIds.PickupBanana, ["pickup.banana"], 0.8f), (SoundIds.PickupWeapon, ["pickup.weapon"], 0.8f),
+        (SoundIds.Star, ["star"], 0.8f), (SoundIds.PowerUp, ["powerup"], 0.9f),
+        (SoundIds.PowerFemale, ["voice.power.female"], 1f), (SoundIds.PowerMale, ["voice.power.male"], 1f),
+        (SoundIds.BossDefeat, ["boss.defeat"], 1f), (SoundIds.Menu, ["menu.click"], 0.8f),
+        (SoundIds.Spend, ["purchase"], 0.9f), (SoundIds.WheelSpin, ["wheel.spin"], 0.8f),
+        (SoundIds.WheelTick, ["wheel.tick"], 0.7f),
     ];
 
-    static readonly (int Id, string[] Clips, float Volume)[] MusicIds =
+    static readonly (int Id, string[] Clips, float Volume)[] MusicTable =
     [
-        (0, ["music.fight"], 1f), (1, ["music.boss"], 1f), (2, ["music.end"], 0.9f),
-        (3, ["music.power"], 1f), (4, ["music.duel"], 1f), (5, ["music.menu"], 0.9f),
+        (MusicIds.Fight, ["music.fight"], 1f), (MusicIds.Boss, ["music.boss"], 1f),
+        (MusicIds.End, ["music.end"], 0.9f), (MusicIds.Power, ["music.power"], 1f),
+        (MusicIds.Duel, ["music.duel"], 1f), (MusicIds.Menu, ["music.menu"], 0.9f),
     ];
 
     List<SoundBankEntry> Table((int Id, string[] Clips, float Volume)[] ids, bool loop)

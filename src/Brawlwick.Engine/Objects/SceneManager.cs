@@ -54,6 +54,7 @@ public sealed class SceneManager
     public Scene LoadSceneNow(string name)
     {
         if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene is named '{name}'.", nameof(name));
+        _world.MakeCurrent();
         ActiveScene.Unload();
         _world.OnSceneUnloaded(ActiveScene);
         var scene = new Scene(_world, name);

@@ -26,9 +26,15 @@ public interface IWorldSystem
 /// <item>Update; routines; delayed calls; the systems' AfterUpdate (animation, its events and hooks); LateUpdate;</item>
 /// <item>destroys are applied; a requested scene change happens.</item>
 /// </list>
+/// A world becomes <see cref="Current"/> on the calling thread when it is created, stepped or builds a scene, so
+/// that several worlds can run side by side, each on its own thread.
 /// </summary>
 public sealed class World
 {
+    // Async-local rather than thread-static: the value follows code that awaits and resumes on another thread,
+    // and threads and tasks started from a world's code see that world.
+    static readonly AsyncLocal<World?> s_current = new();
+
     readonly List<IWorldSystem> _systems = new();
 
     public World(int seed = 1)
@@ -38,6 +44,21 @@ public sealed class World
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock);
         SceneManager = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world last created, stepped or made current on the calling thread; null when none was.</summary>
+    public static World? Current => s_current.Value;
+
+    /// <summary>The game's own state of this world, which the engine never looks into; null when the game keeps
+    /// none here.</summary>
+    public object? State { get; set; }
+
+    /// <summary>Makes this the <see cref="Current"/> world of the calling thread.</summary>
+    public void MakeCurrent()
+    {
+        // Setting an async-local allocates, so only a change of world is written.
+        if (!ReferenceEquals(s_current.Value, this)) s_current.Value = this;
     }
 
     public GameClock Clock { get; }
@@ -73,6 +94,7 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds.</summary>
     public void Step(float realDeltaTime)
     {
+        MakeCurrent();
         InFrame = true;
         int steps = Clock.BeginFrame(realDeltaTime);
         var persistent = SceneManager.PersistentScene;

@@ -2,8 +2,8 @@ namespace Brawlwick.Game;
 
 /// <summary>
 /// The keys of the saved data, the tuning numbers of fights, levels, rewards and upgrades, and the district and
-/// name tables. Everything is fixed at start except the fields under "Remote values", which the remote
-/// configuration may replace once it arrives.
+/// name tables. Everything is fixed at start except the values under "Remote values", which the remote
+/// configuration may replace once it arrives; they belong to the running world's <see cref="GameState"/>.
 /// Composite keys are joined with nothing between the parts and numbers in plain decimal: "DUl" + "Town",
 /// "DLS" + "Town" + 3, 3 + "ChMI", "CH" + 3, ".dnChUC" + "_" + 3.
 /// The tables are arrays for their callers' sake; nothing writes into them.
@@ -175,32 +175,37 @@ public static class Config
     public const int OrangeTreeOrangeCount = 200;
     public const int OrangeTreePlusOrangeCount = 0;
 
-    // ---- Remote values (replaced by the remote configuration; defaults in ResetRemoteValues)
+    // ---- Remote values (replaced by the remote configuration; defaults in RemoteValues)
 
-    public static int darkModeUpgradeHealthPrice = 40;
-    public static int darkModeUpgradeHealthPricePlus = 25;
-    public static int darkModeUpgradeStrenghtPrice = 40;
-    public static int darkModeUpgradeStrenghtPricePlus = 50;
-    public static bool darkModeStatus;
-    public static bool offlineMode;
-    public static int firstInterLevel = 1;
-    public static int interDisplayRule;
-    public static int interDisplayPlayTime;
-    public static int interDisplayLevelCount;
+    static RemoteValues R => GameState.Current.Remote;
+
+    public static int darkModeUpgradeHealthPrice { get => R.darkModeUpgradeHealthPrice; set => R.darkModeUpgradeHealthPrice = value; }
+    public static int darkModeUpgradeHealthPricePlus { get => R.darkModeUpgradeHealthPricePlus; set => R.darkModeUpgradeHealthPricePlus = value; }
+    public static int darkModeUpgradeStrenghtPrice { get => R.darkModeUpgradeStrenghtPrice; set => R.darkModeUpgradeStrenghtPrice = value; }
+    public static int darkModeUpgradeStrenghtPricePlus { get => R.darkModeUpgradeStrenghtPricePlus; set => R.darkModeUpgradeStrenghtPricePlus = value; }
+    public static bool darkModeStatus { get => R.darkModeStatus; set => R.darkModeStatus = value; }
+    public static bool offlineMode { get => R.offlineMode; set => R.offlineMode = value; }
+    public static int firstInterLevel { get => R.firstInterLevel; set => R.firstInterLevel = value; }
+    public static int interDisplayRule { get => R.interDisplayRule; set => R.interDisplayRule = value; }
+    public static int interDisplayPlayTime { get => R.interDisplayPlayTime; set => R.interDisplayPlayTime = value; }
+    public static int interDisplayLevelCount { get => R.interDisplayLevelCount; set => R.interDisplayLevelCount = value; }
 
     /// <summary>Puts the remote values back to the built-in defaults.</summary>
-    public static void ResetRemoteValues()
+    public static void ResetRemoteValues() => GameState.Current.Remote = new RemoteValues();
+
+    /// <summary>The remote values of one <see cref="GameState"/>, at the built-in defaults when made.</summary>
+    public sealed class RemoteValues
     {
-        darkModeUpgradeHealthPrice = 40;
-        darkModeUpgradeHealthPricePlus = 25;
-        darkModeUpgradeStrenghtPrice = 40;
-        darkModeUpgradeStrenghtPricePlus = 50;
-        darkModeStatus = false;
-        offlineMode = false;
-        firstInterLevel = 1;
-        interDisplayRule = 0;
-        interDisplayPlayTime = 0;
-        interDisplayLevelCount = 0;
+        public int darkModeUpgradeHealthPrice = 40;
+        public int darkModeUpgradeHealthPricePlus = 25;
+        public int darkModeUpgradeStrenghtPrice = 40;
+        public int darkModeUpgradeStrenghtPricePlus = 50;
+        public bool darkModeStatus;
+        public bool offlineMode;
+        public int firstInterLevel = 1;
+        public int interDisplayRule;
+        public int interDisplayPlayTime;
+        public int interDisplayLevelCount;
     }
 
     // ---- Districts, by index (the index is the identity; the name is part of the saved keys)

@@ -6,14 +6,12 @@ namespace Brawlwick.Game;
 
 /// <summary>
 /// The game's way to the saved data: the three value kinds by key, and the campaign's district and street
-/// progress. Works on the installed store; when none was installed, the first use opens <c>save.db</c> in the
-/// data folder. The unlocked street and the best stars only ever grow, so callers may repeat them freely.
+/// progress. Works on the store installed in the running world's <see cref="GameState"/>; when none was
+/// installed, the first use opens <c>save.db</c> in the data folder. The unlocked street and the best stars only
+/// ever grow, so callers may repeat them freely.
 /// </summary>
 public static class DataFunctions
 {
-    static IKeyValueStore? _store;
-    static bool _storeIsOurs;
-
     // District keys are built once: the menus sum a district's stars street by street.
     static readonly string[] UnlockKeys = new string[Config.districtNames.Length];
     static readonly string[] StreetKeys = new string[Config.districtNames.Length];
@@ -31,30 +29,41 @@ public static class DataFunctions
         }
     }
 
-    public static IKeyValueStore Store => _store ??= OpenDataFolderStore();
+    public static IKeyValueStore Store
+    {
+        get
+        {
+            var state = GameState.Current;
+            return state.Store ??= OpenDataFolderStore(state);
+        }
+    }
 
-    /// <summary>Makes <paramref name="store"/> the one every call uses from now on. A store opened here at first
-    /// use is closed; one installed by a caller stays the caller's to close.</summary>
+    /// <summary>Makes <paramref name="store"/> the one every call of the current <see cref="GameState"/> uses
+    /// from now on. A store opened here at first use is closed; one installed by a caller stays the caller's to
+    /// close.</summary>
     public static void Install(IKeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        if (_storeIsOurs && !ReferenceEquals(_store, store)) _store?.Dispose();
-        _store = store;
-        _storeIsOurs = false;
+        var state = GameState.Current;
+        if (state.StoreIsOurs && !ReferenceEquals(state.Store, store)) state.Store?.Dispose();
+        state.Store = store;
+        state.StoreIsOurs = false;
     }
 
     /// <summary>Forgets the installed store, so that the next use opens the data folder's file again.</summary>
     internal static void Uninstall()
     {
-        if (_storeIsOurs) _store?.Dispose();
-        _store = null;
-        _storeIsOurs = false;
+        var state = GameState.Current;
+        if (state.StoreIsOurs) state.Store?.Dispose();
+        state.Store = null;
+        state.StoreIsOurs = false;
     }
 
-    static IKeyValueStore OpenDataFolderStore()
+    static IKeyValueStore OpenDataFolderStore(GameState state)
     {
-        _storeIsOurs = true;
-        return SqliteStore.Open(DataFolder.Resolve());
+        var store = SqliteStore.Open(DataFolder.Resolve());
+        state.StoreIsOurs = true;
+        return store;
     }
 
     public static void SaveData(string key, int value) => Store.SetInt(key, value);

@@ -17,8 +17,8 @@ public sealed class AnimationEvents : Component, IAnimationEventReceiver
     static readonly Dictionary<string, Handler> Handlers = new(StringComparer.Ordinal)
     {
         ["PlaySFX"] = static (AnimationEvents s, in AnimationEvent e) => s.Sound(e.IntArgument),
-        ["PlaySFXJump"] = static (AnimationEvents s, in AnimationEvent _) => s.Sound(s.Female ? 24 : 10),
-        ["PlaySFXHurt"] = static (AnimationEvents s, in AnimationEvent _) => s.Sound(s.Female ? 29 : 3),
+        ["PlaySFXJump"] = static (AnimationEvents s, in AnimationEvent _) => s.Sound(s.Voice(SoundIds.JumpMale, SoundIds.JumpFemale)),
+        ["PlaySFXHurt"] = static (AnimationEvents s, in AnimationEvent _) => s.Sound(s.Voice(SoundIds.HurtMale, SoundIds.HurtFemale)),
         ["AddForce"] = static (AnimationEvents _, in AnimationEvent _) => { },
         ["AttackLock"] = static (AnimationEvents s, in AnimationEvent _) => s._characterControl?.AttackLock(),
         ["ToIdle"] = static (AnimationEvents s, in AnimationEvent _) => s._characterControl?.ToIDLE(),
@@ -53,16 +53,17 @@ public sealed class AnimationEvents : Component, IAnimationEventReceiver
 
     void Sound(int id) => _characterControl?.PlaySFX(id);
 
+    int Voice(int maleId, int femaleId) => SoundIds.Voice(Female, maleId, femaleId);
+
     void FireGun()
     {
-        Sound(20);
-        _characterControl?._gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(0.2f);
+        _characterControl?.Feedback?.GunFired();
     }
 
     void Drop()
     {
-        Sound(Female ? 23 : 11);
-        Sound(9);
+        Sound(Voice(SoundIds.LandMale, SoundIds.LandFemale));
+        Sound(SoundIds.Fall);
         ShowDustEffectLand();
     }
 

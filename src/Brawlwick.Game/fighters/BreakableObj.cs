@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
-using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Fighters;
 
@@ -23,7 +22,7 @@ public sealed class BreakableObj : Component
     public GameObject? _breakeGfx;
     public IItemLevel? _gamePlayManager;
     public Flicker? _flicker;
-    public int _breakSoundI = 16;
+    public int _breakSoundI = SoundIds.CrateBreak;
     public AnimationO? _liftAnimation;
     public AnimationO? _liftOwerWriteAnimation;
     public AttackO _throwAttack = new();
@@ -58,7 +57,7 @@ public sealed class BreakableObj : Component
         _body = GetComponent<Rigidbody>();
         if (_body is not null) ItemPhysics.Freeze(_body, true);
         EnvironmentLayer = Layers.NameToLayer("Environment");
-        _breakSoundI = 16;
+        _breakSoundI = SoundIds.CrateBreak;
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
         if (Transform.ChildCount > 1)
         {
@@ -168,7 +167,7 @@ public sealed class BreakableObj : Component
             _breakeGfx.SetActive(true);
             _flicker?.StartFlicker(BlinkAfterBreaking);
         }
-        level?.PlaySFX(_breakSoundI);
+        level?.Feedback.Sound(_breakSoundI);
 
         if (level is not null)
         {

@@ -100,7 +100,7 @@ public sealed partial class CharacterControl
     bool BeginBlow(Blow blow, float damage, float starMult, Action<MultiplayerManager>? message = null)
     {
         if (CantAttack()) return false;
-        if (IsLocalDuelPlayer && _gamePlayManager!.multiplayerManager is { } mm)
+        if (IsLocalDuelPlayer && _gamePlayManager!.Duel is { } mm)
         {
             if (message is not null) message(mm);
             else if (blow == Blow.Punch) mm.MultiplayerPunch();
@@ -185,7 +185,7 @@ public sealed partial class CharacterControl
     {
         _hitBefore.Clear();
         _usedWeapon = null;
-        _state = AnimStates.ATTACK;
+        SetState(AnimStates.ATTACK);
         _attackLock = true;
         _currentAttackObject = attack;
 
@@ -194,8 +194,7 @@ public sealed partial class CharacterControl
         {
             if (IsPlayer)
             {
-                _gamePlayManager?._camFollow?.TemproraryEffect(-1f);
-                PlaySFX(_femalePrefix ? 39 : 40);
+                Feedback?.PowerBlowStarted(_femalePrefix);
                 SetHandEffects(true);
                 CancelInvoke("EndPowerPunchEffect");
                 Invoke("EndPowerPunchEffect", _endPowerPunchEffect, PowerPunchEffectTime);
@@ -211,7 +210,7 @@ public sealed partial class CharacterControl
         if (attack._attackType == AtackType.JumpAttack)
         {
             _animator.SetBool(FighterAnimation.JumpAttacking, true);
-            _state = AnimStates.JUMPATTACK;
+            SetState(AnimStates.JUMPATTACK);
             _jumpAttackChecking = true;
             _jumpAttackChecksFrom = Clock.Time + JumpAttackCheckDelay;
         }
@@ -279,7 +278,7 @@ public sealed partial class CharacterControl
         _comboAwaitingLock = found;
         _comboSteps = null;
         ComboStarting();
-        if (IsLocalDuelPlayer) _gamePlayManager!.multiplayerManager?.MultiplayerCheckCombo(comboIndex);
+        if (IsLocalDuelPlayer) _gamePlayManager!.Duel?.MultiplayerCheckCombo(comboIndex);
         return true;
     }
 
@@ -293,7 +292,7 @@ public sealed partial class CharacterControl
             if (_attackLock) return;
             var combo = _combo!._combos[_comboAwaitingLock];
             _comboAwaitingLock = -1;
-            _gamePlayManager?._camFollow?.TemproraryEffect(0.5f);
+            Feedback?.ComboStarted();
             if (combo._movementSets.Length == 0)
             {
                 _comboStarts = false;

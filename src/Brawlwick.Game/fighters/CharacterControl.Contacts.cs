@@ -42,7 +42,7 @@ public sealed partial class CharacterControl
         else if (_state == AnimStates.IDLE && DistanceToGround() > 1f)
         {
             // Walked off an edge; a small step down keeps the fighter walking.
-            _state = AnimStates.AIR;
+            SetState(AnimStates.AIR);
             _animator.SetBool(FighterAnimation.Col2Ground, false);
         }
     }
@@ -71,7 +71,7 @@ public sealed partial class CharacterControl
         {
             case AnimStates.JUMP or AnimStates.AIR or AnimStates.ATTACK or AnimStates.JUMPATTACK:
                 _animationEvents?.ShowDustEffectLand();
-                PlaySFX(_femalePrefix ? 23 : 11);
+                PlaySFX(Voice(SoundIds.LandMale, SoundIds.LandFemale));
                 _animator.SetBool(FighterAnimation.Col2Ground, true);
                 _animator.SetBool(FighterAnimation.JumpAttacking, false);
                 break;
@@ -95,7 +95,7 @@ public sealed partial class CharacterControl
                 breakable.Breake(-_direction);
                 break;
             case AnimStates.IDLE when _characterType == CharacterType.Enemy:
-                if (_enemyControl is { _canLift: true } && Random.Chance(0.5f)) GrabCombo(false);
+                if (_enemyControl is { CanLift: true } && Random.Chance(0.5f)) GrabCombo(false);
                 else PunchCombo();
                 break;
         }

@@ -12,7 +12,7 @@ public sealed partial class CharacterControl
             return;
         }
         _animator.SetBool(FighterAnimation.Defence, tf);
-        if (tf) _state = AnimStates.DEFENCE;
+        if (tf) SetState(AnimStates.DEFENCE);
     }
 
     /// <summary>Changes health by <paramref name="value"/> (negative: damage), kept in [0, maximum].</summary>
@@ -28,35 +28,35 @@ public sealed partial class CharacterControl
         }
         _currentHealth = Math.Clamp(_currentHealth + value, 0f, MathF.Max(_maximumHealth, 0f));
         if (_characterType == CharacterType.Enemy || InDuel)
-            _gamePlayManager?._hUDScript?.HitTextEffect(_direction);
+            Feedback?.HitCounted(_direction);
         SetUIHealth();
-        if (InDuel) _gamePlayManager!.multiplayerManager?.MultiplayerGetHit(_currentHealth);
+        if (InDuel) _gamePlayManager!.Duel?.MultiplayerGetHit(_currentHealth);
     }
 
     public void SetUIHealth()
     {
-        var hud = _gamePlayManager?._hUDScript;
+        var hud = Feedback;
         if (hud is null) return;
         if (!InDuel)
         {
-            if (IsPlayer) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
-            else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, _enemyControl?._name ?? "", GameObject);
+            if (IsPlayer) hud.PlayerHealth(_maximumHealth, _currentHealth);
+            else hud.EnemyStatus(_maximumHealth, _currentHealth, _enemyControl?.Name ?? "", GameObject);
             return;
         }
         if (IsDuelCopy) return;
         // Both devices show the room master's fighter in the player bar.
-        if (GlobalVariables._master) hud.ChangePlayerHealth(_maximumHealth, _currentHealth);
-        else hud.ChangeEnemyStatus(_maximumHealth, _currentHealth, "", GameObject);
+        if (GlobalVariables._master) hud.PlayerHealth(_maximumHealth, _currentHealth);
+        else hud.EnemyStatus(_maximumHealth, _currentHealth, "", GameObject);
     }
 
     /// <summary>Shows the duel opponent's copy: the local estimate, or the network value once that is lower.</summary>
     public void MultiplayerSetHealth()
     {
         if (_currentHealth <= _localCurrentHealth || _currentHealth == 0f) _localCurrentHealth = _currentHealth;
-        var hud = _gamePlayManager?._hUDScript;
+        var hud = Feedback;
         if (hud is null) return;
-        if (GlobalVariables._master) hud.ChangeEnemyStatus(_maximumHealth, _localCurrentHealth, "", GameObject);
-        else hud.ChangePlayerHealth(_maximumHealth, _localCurrentHealth);
+        if (GlobalVariables._master) hud.EnemyStatus(_maximumHealth, _localCurrentHealth, "", GameObject);
+        else hud.PlayerHealth(_maximumHealth, _localCurrentHealth);
     }
 
     /// <summary>Dies when health is exactly 0. A fighter already dead answers true and does nothing more.</summary>
@@ -75,19 +75,18 @@ public sealed partial class CharacterControl
             : _reactions._diesStand;
         SetAnimationState(FighterAnimation.Die, PickOrNull(deaths));
         _animator.SetBool(FighterAnimation.Death, true);
-        PlaySFX(0);
+        PlaySFX(SoundIds.HeavyHit);
 
         var gpm = _gamePlayManager;
         if (IsPlayer)
         {
             _playerControl!._inactive = true;
-            PlaySFX(_femalePrefix ? 27 : 4);
-            SlowMotion(0.5f);
+            Feedback?.PlayerDied(_femalePrefix);
             if (gpm is not null)
             {
-                if (gpm.multiplayer)
+                if (gpm.IsDuel)
                 {
-                    gpm.MultiplayerPlayerDie(_playerControl == gpm._opPlayerControl);
+                    gpm.MultiplayerPlayerDie(_playerControl);
                     if (IsDuelCopy) MultiplayerSetHealth();
                 }
                 else
@@ -99,15 +98,14 @@ public sealed partial class CharacterControl
         }
         else
         {
-            gpm?._hUDScript?.InfoTextEffect("Defeated", _direction);
-            PlaySFX(_enemyControl is { _boss: true } ? 41 : _femalePrefix ? 28 : 5);
+            Feedback?.EnemyDefeated(_enemyControl is { IsBoss: true }, _femalePrefix, _direction);
             _flicker?.StartFlicker(1.5f);
             SlowMotion(0.1f);
             if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
             Vibrate(1f, 0.5f, 0.02f);
         }
 
-        _state = AnimStates.DEATH;
+        SetState(AnimStates.DEATH);
         _animator.SetBool(FighterAnimation.KnockingDown, false);
         CancelStandUpInvoke();
         _animator.SetBool(FighterAnimation.StandUp, false);
@@ -122,7 +120,7 @@ public sealed partial class CharacterControl
         StopTimedAttacks();
         CancelInvoke();
         _currentHealth = _localCurrentHealth = _maximumHealth;
-        _state = AnimStates.IDLE;
+        SetState(AnimStates.IDLE);
         _attackLock = _flyingAttack = _backAttack = false;
         _comboInd = 0;
         _currentAttackObject = null;
@@ -151,15 +149,15 @@ public sealed partial class CharacterControl
     /// <summary>The fighter is on the street after a knock-down, by contact or by the lying frame.</summary>
     void LieDown()
     {
-        _state = AnimStates.KNOCKDOWN;
+        SetState(AnimStates.KNOCKDOWN);
         _iamGrabbed = false;
         _animationEvents?.ShowDustEffectLand();
-        PlaySFX(9);
-        PlaySFX(_femalePrefix ? 23 : 11);
+        PlaySFX(SoundIds.Fall);
+        PlaySFX(Voice(SoundIds.LandMale, SoundIds.LandFemale));
         StandUpInvoke(_standUpTime);
         _animator.SetBool(FighterAnimation.Col2Ground, true);
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
-        _gamePlayManager?._camShake?.Shake(0.3f);
+        Feedback?.LaidDown();
     }
 
     public void StandUpInvoke(float standUpTime)
@@ -175,7 +173,7 @@ public sealed partial class CharacterControl
         if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK
             or AnimStates.DEATH) return;
         _playerControl?.MakeInaktive(0.5f);
-        _state = AnimStates.STANDINGUP;
+        SetState(AnimStates.STANDINGUP);
         _animator.SetBool(FighterAnimation.StandUp, true);
     }
 
@@ -189,16 +187,16 @@ public sealed partial class CharacterControl
         {
             SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
             _animator.SetBool(FighterAnimation.Death, true);
-            _state = AnimStates.DEATH;
+            SetState(AnimStates.DEATH);
             return;
         }
         _iamGrabbed = false;
-        _state = AnimStates.IDLE;
+        SetState(AnimStates.IDLE);
         _animator.SetBool(FighterAnimation.KnockingDown, false);
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
-        if (_enemyControl is { _dontMove: true } enemy)
+        if (_enemyControl is { DontMove: true } enemy)
         {
-            enemy._dontMove = false;
+            enemy.DontMove = false;
             enemy.Seed();
         }
     }

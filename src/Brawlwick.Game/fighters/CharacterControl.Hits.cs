@@ -60,8 +60,7 @@ public sealed partial class CharacterControl
         _comboInd = ChainRules.AfterHitCheck(_comboInd, inBox.Length, anyoneReacted, _test);
         if (_test || inBox.Length == 0) return;
         if (IsPlayer) _standingGrabCount = 0;
-        if (attack._attackStyle != AtackStyle.PowerAttack)
-            _gamePlayManager?._camShake?.Shake(_comboStarts ? 0.2f : 0.1f);
+        if (attack._attackStyle != AtackStyle.PowerAttack) Feedback?.BlowReached(_comboStarts);
         if (!anyoneReacted) return;
         if (_usedWeapon is { } weapon)
         {
@@ -97,7 +96,8 @@ public sealed partial class CharacterControl
             or AnimStates.DEATH or AnimStates.LIFT);
     }
 
-    /// <summary>Applied to the victim of a blow.</summary>
+    /// <summary>Applied to the victim of a blow: the duel's guesses, the <see cref="BlowDecision"/>, and its
+    /// application to health, state and animation with the level's feedback.</summary>
     public void MakeReaction(AttackO attackObject, float damage, Weapons? weapon, bool cantEskiv, bool slowMotionEffect,
         float starMult)
     {
@@ -111,19 +111,18 @@ public sealed partial class CharacterControl
         bool playerDriven = _playerControl is not null;
         bool opponent = IsOpponent;
         bool localPlayer = IsLocalPlayer;
-        var gpm = _gamePlayManager;
+        var feedback = Feedback;
 
-        // 1
         if (InDuel)
         {
-            if (localPlayer) gpm!.multiplayerManager?.MultiplayerSyncPosition();
+            if (localPlayer) _gamePlayManager!.Duel?.MultiplayerSyncPosition();
         }
         else if (_playerControl is { _inactive: true })
         {
             return;
         }
 
-        // 2: the opponent's copy guesses at what the opponent's own device will decide.
+        // The opponent's copy guesses at what the opponent's own device will decide.
         bool simulated = false;
         if (IsDuelCopy && _localCurrentHealth < _currentHealth)
         {
@@ -137,17 +136,15 @@ public sealed partial class CharacterControl
             simulated = true;
         }
 
-        // 3, 4
         if (_lifting) LiftDrop();
         if (_enemyControl is { } enemy)
         {
-            enemy._dontMove = true;
+            enemy.DontMove = true;
             enemy.CancelJumpingAttackInvoke();
         }
         ResetTriggers();
         _animator.SetFloat(FighterAnimation.Speed, 0f);
 
-        // 5
         if (simulated)
         {
             powered = false;
@@ -162,148 +159,98 @@ public sealed partial class CharacterControl
         }
 
         bool fromBehind = _attackDirection == _direction;
-        bool guardBroken = false;
-        if (_state == AnimStates.DEFENCE)
+        bool guarding = _state == AnimStates.DEFENCE;
+        var facts = new BlowFacts
         {
-            // 6: the guard
-            var guard = BlowRules.Guard(fromBehind, playerDriven, type, cantEskiv, _flyingAttack, weapon is not null,
-                powered, knockDown);
-            if (playerDriven && !fromBehind) VibrateSoft();
-            switch (guard)
-            {
-                case GuardOutcome.Dodge:
-                    Defence(false);
-                    _state = AnimStates.HIT;
-                    Dodge(type, side);
-                    return;
-                case GuardOutcome.BlockAndDrop:
-                    Defence(false);
-                    _state = AnimStates.HIT;
-                    Block(attackObject);
-                    return;
-                case GuardOutcome.Block:
-                    Block(attackObject);
-                    return;
-                case GuardOutcome.Break:
-                    Defence(false);
-                    guardBroken = true;
-                    if (type == AtackType.JumpAttack) type = AtackType.FaceAttack;
-                    knockDown = false;
-                    _state = AnimStates.HIT;
-                    break;
-                default: // from behind
-                    Defence(false);
-                    _state = AnimStates.HIT;
-                    break;
-            }
-        }
-        else if (BlowRules.Dodges(type, InDuel, cantEskiv, fromBehind, DodgeFrequency(), CantEskiv(), Random))
-        {
-            // 7
-            Dodge(type, side);
-            return;
-        }
+            Type = type,
+            Damage = damage,
+            StarMult = starMult,
+            Powered = powered,
+            KnockDown = knockDown,
+            Weapon = weapon is not null,
+            CantEskiv = cantEskiv,
+            Guarding = guarding,
+            FromBehind = fromBehind,
+            PlayerDriven = playerDriven,
+            Flying = _flyingAttack,
+            Airborne = _state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK,
+            InDuel = InDuel,
+            VictimPowered = _powerUpSpeedMultiplyer > 1f,
+            Helmet = playerDriven && _playerControl!._helmetV == 1,
+            DodgeFrequency = guarding ? 0 : DodgeFrequency(),
+            StateForbidsDodge = !guarding && CantEskiv(),
+        };
+        var blow = BlowDecision.Decide(facts, Random);
 
-        // 8: caught in the air, always down, with half the upward push.
-        float verticalFactor = 1f;
-        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.JUMPATTACK || _flyingAttack)
+        if (guarding && playerDriven && !fromBehind) feedback?.GuardStruck();
+        if (blow.GuardDrops)
         {
-            knockDown = true;
-            verticalFactor = 0.5f;
+            Defence(false);
+            SetState(AnimStates.HIT);
         }
+        switch (blow.Result)
+        {
+            case BlowResult.Dodge:
+                Dodge(type, side);
+                return;
+            case BlowResult.Block:
+                Block(attackObject);
+                return;
+        }
+        type = blow.Type;
+        knockDown = blow.KnockDown;
 
-        // 9, 10, 11
         if (weapon is not null) PlaySFX(weapon._hitSoundI);
         ShowHitEffect(attackObject._hitPosition);
-        bool victimPowered = _powerUpSpeedMultiplyer > 1f;
-        bool helmet = playerDriven && _playerControl!._helmetV == 1;
-        damage = BlowRules.Taken(damage, type, guardBroken, victimPowered, helmet, weapon is not null);
-        starMult = BlowRules.StarsTaken(starMult, victimPowered, playerDriven, fromBehind);
         if (playerDriven)
         {
             _standingGrabCount = 0;
-            _playerControl!.MakeInaktive(BlowRules.UntouchableAfterHit(powered));
-            gpm?._powerUpScript?.SetPowerUpBarValue(-_powerUpHitValue);
+            _playerControl!.MakeInaktive(blow.Untouchable);
+            feedback?.PlayerStruck(_powerUpHitValue);
         }
         else
         {
-            if (gpm is not null && gpm._playerControl is not { _poweredUp: true })
-                gpm._powerUpScript?.SetPowerUpBarValue(_powerUpAttackValue);
+            feedback?.OtherStruck(_powerUpAttackValue);
             if (GlobalVariables.dayNightMode) ComboManager.instance?.AddComboMeterValue();
         }
 
-        // 12
-        if (opponent && gpm?._camShake is { } shake)
-        {
-            shake.CloserEffect();
-            if (!knockDown) shake.UmitEffect();
-        }
+        if (opponent) feedback?.OpponentStruck(knockDown);
 
-        // 13
-        SetHealth(-damage);
-        SetStars(-starMult);
+        SetHealth(-blow.Damage);
+        SetStars(-blow.Stars);
         if (IsDeath()) return;
 
-        // 14
-        if (attackObject._attackStyle == AtackStyle.PowerAttack && opponent)
-        {
-            gpm?._camShake?.Shake(0.25f);
-            gpm?._camFollow?.TemproraryEffect(1f);
-        }
+        if (attackObject._attackStyle == AtackStyle.PowerAttack && opponent) feedback?.PowerBlowLanded();
 
-        // 15
         bool heavy = false;
         if (powered || knockDown)
         {
             ChangeDirection();
             DropWeapon();
-            PlaySFX(0);
+            PlaySFX(SoundIds.HeavyHit);
             if (knockDown)
             {
-                KnockedDown(opponent, localPlayer, slowMotionEffect, verticalFactor);
+                KnockedDown(opponent, localPlayer, slowMotionEffect, blow.VerticalFactor);
                 return;
             }
-            PlaySFX(_femalePrefix ? 29 : 3);
+            PlaySFX(Voice(SoundIds.HurtMale, SoundIds.HurtFemale));
             AddForce(new Vector2(Random.Range(0.5f, 1.5f), 0f));
-            if (opponent)
-            {
-                Vibrate(1f, 0.5f, 0.03f);
-                gpm?._hUDScript?.InfoTextEffect("Powered!", _direction);
-            }
-            else if (localPlayer)
-            {
-                Vibrate(1f, 0.5f, 0.06f);
-            }
+            feedback?.PoweredBlowTaken(opponent, localPlayer, _direction);
             heavy = true;
         }
         else
         {
-            if (opponent) Vibrate(1f, 0.5f, 0.02f);
-            else if (localPlayer) Vibrate(1f, 0.5f, 0.03f);
-            PlaySFX(_femalePrefix ? 29 : 3);
-            PlaySFX(1);
+            feedback?.BlowTaken(opponent, localPlayer, _femalePrefix);
         }
 
-        // 16
-        if (_state != AnimStates.KNOCKDOWN) _state = AnimStates.HIT;
+        if (_state != AnimStates.KNOCKDOWN) SetState(AnimStates.HIT);
         SetAnimationState(FighterAnimation.Reaction, PickReaction(attackObject, type, side, heavy));
     }
 
     void KnockedDown(bool opponent, bool localPlayer, bool slowMotionEffect, float verticalFactor)
     {
-        _state = AnimStates.KNOCKINGDOWN;
-        if (opponent)
-        {
-            _gamePlayManager?._hUDScript?.InfoTextEffect("Knockdown!!", _direction);
-            PlaySFX(_femalePrefix ? 26 : 7);
-            if (slowMotionEffect) SlowMotion(0.2f);
-            Vibrate(1f, 0.5f, 0.06f);
-        }
-        else if (localPlayer)
-        {
-            PlaySFX(_femalePrefix ? 25 : 6);
-            Vibrate(1f, 0.5f, 0.12f);
-        }
+        SetState(AnimStates.KNOCKINGDOWN);
+        Feedback?.KnockedDown(opponent, localPlayer, _femalePrefix, slowMotionEffect, _direction);
         _animator.SetBool(FighterAnimation.KnockingDown, true);
         _animator.SetBool(FighterAnimation.StandUp, false);
         _animator.SetTrigger(FighterAnimation.KnockDown);
@@ -313,8 +260,7 @@ public sealed partial class CharacterControl
 
     void Block(AttackO attack)
     {
-        VibrateSoft();
-        PlaySFX(8);
+        Feedback?.Blocked();
         _animationEvents?.ShowDefendEffect(attack._hitPosition);
         AddForce(new Vector2(Random.Range(1.5f, 2f), 0f));
         SetUIHealth();
@@ -329,17 +275,17 @@ public sealed partial class CharacterControl
             AtackType.BoddyAttack => _reactions._bodyEskiv,
             _ => _reactions._lowEskiv,
         };
-        PlaySFX(_femalePrefix ? 24 : 10);
+        PlaySFX(Voice(SoundIds.JumpMale, SoundIds.JumpFemale));
         AddForce(new Vector2(Random.Range(2f, 2.5f), 0f));
         _attackLock = true;
         SetAnimationState(FighterAnimation.Attack, PickOrNull(list));
         if (_enemyControl is not null) _enemyControl.AttackAfterEskiv();
-        else VibrateSoft();
+        else Feedback?.PlayerDodged();
     }
 
     int DodgeFrequency() =>
         _playerControl is not null ? (int)_playerControl._eskivFreqU
-        : _enemyControl is not null ? _enemyControl._eskivFreq
+        : _enemyControl is not null ? _enemyControl.DodgeFrequency
         : 0;
 
     AnimationO? PickReaction(AttackO attack, AtackType type, AtackDirection side, bool heavy)
@@ -372,8 +318,6 @@ public sealed partial class CharacterControl
     public void SetStars(float s)
     {
         if (InDuel) return;
-        var hud = _gamePlayManager?._hUDScript;
-        if (hud is null) return;
-        hud.ChangeStars(BlowRules.StarMeterChange(s, IsPlayer));
+        Feedback?.Stars(BlowRules.StarMeterChange(s, IsPlayer));
     }
 }

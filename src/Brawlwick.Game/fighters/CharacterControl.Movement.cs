@@ -69,8 +69,8 @@ public sealed partial class CharacterControl
         {
             // A fighter at a screen edge is always pushed back inward.
             float z = _myTransform.Position.Z;
-            if (z > gpm._right - 0.1f) _attackDirection = -1;
-            if (z < gpm._left + 0.1f) _attackDirection = 1;
+            if (z > gpm.Right - 0.1f) _attackDirection = -1;
+            if (z < gpm.Left + 0.1f) _attackDirection = 1;
         }
         float k = Clock.FixedDeltaTime * Config.FORCE_MULTIPLYER;
         _rigidbody.AddForce(new Vector3(0f, force.Y * k, force.X * _attackDirection * k), ForceMode.Force);
@@ -85,7 +85,7 @@ public sealed partial class CharacterControl
             return;
         }
         if (CantJump()) return;
-        if (IsLocalDuelPlayer) _gamePlayManager!.multiplayerManager?.MultiplayerJump();
+        if (IsLocalDuelPlayer) _gamePlayManager!.Duel?.MultiplayerJump();
         _animator.SetBool(FighterAnimation.Jump, true);
     }
 
@@ -97,9 +97,9 @@ public sealed partial class CharacterControl
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
         CancelStandUpInvoke();
         _animationEvents?.ShowDustEffectJump();
-        PlaySFX(_femalePrefix ? 24 : 10);
+        PlaySFX(Voice(SoundIds.JumpMale, SoundIds.JumpFemale));
         _animator.SetBool(FighterAnimation.Jump, false);
-        _state = AnimStates.JUMP;
+        SetState(AnimStates.JUMP);
         _rigidbody.AddForce(new Vector3(0f, _jumpForce * Clock.FixedDeltaTime * Config.FORCE_MULTIPLYER, 0f), ForceMode.Force);
     }
 }

@@ -8,20 +8,11 @@ public sealed partial class CharacterControl
     /// <summary>The power-up animation starts (hook on its state).</summary>
     public void PoweringUpStart()
     {
-        _state = AnimStates.POWERINGUP;
+        SetState(AnimStates.POWERINGUP);
         // The driver reads no controls while powering up, so a guard raised in the same frame could never be
         // let go, and the guard would take the animation over for good.
         _animator.SetBool(FighterAnimation.Defence, false);
-        var gpm = _gamePlayManager;
-        if (gpm?._camFollow is { } cam)
-        {
-            cam._distanceToTargetT = 13f;
-            cam._heightOffsetT = 3f;
-        }
-        PlaySFX(_femalePrefix ? 39 : 40);
-        gpm?._giveMeTheMusic?.PlayMusic(3);
-        gpm?._powerUpScript?.ShowPowerUpInfo(true);
-        gpm?._colorEffectScript?.PowerUpEffect();
+        Feedback?.PoweringUp(_femalePrefix);
         _animationEvents?.ShowDustEffectLand();
         PowerUpStart();
     }
@@ -29,23 +20,7 @@ public sealed partial class CharacterControl
     public bool isPoweringUp() => _state == AnimStates.POWERINGUP;
 
     /// <summary>The power-up animation ends: the camera goes back to the boss or the normal framing.</summary>
-    public void PoweringUpEnd()
-    {
-        var gpm = _gamePlayManager;
-        if (gpm?._camFollow is not { } cam) return;
-        if (gpm._bossInTheScene)
-        {
-            cam._distanceToTargetT = cam._distanceToTargetB;
-            cam._heightOffsetT = cam._heightOffsetB;
-        }
-        else
-        {
-            cam._distanceToTargetT = cam._distanceToTarget;
-            cam._heightOffsetT = cam._heightOffset;
-            cam._dt = 0f;
-            cam._dh = 0f;
-        }
-    }
+    public void PoweringUpEnd() => Feedback?.PoweringUpEnded();
 
     public void PowerUpStart()
     {
@@ -65,13 +40,6 @@ public sealed partial class CharacterControl
         _animator.SetFloat(FighterAnimation.IdleSpeed, _idle._animationSpeed);
         _animator.SetFloat(FighterAnimation.WalkSpeed, _walk._animationSpeed);
         SetHandEffects(false);
-        var gpm = _gamePlayManager;
-        if (gpm is null) return;
-        gpm._colorEffectScript?.DisableEffect();
-        if (!gpm._gameOver)
-        {
-            int music = gpm._levelDesignScript is { _specialBossScene: true } ? 4 : gpm._bossInTheScene ? 1 : 0;
-            gpm._giveMeTheMusic?.PlayMusic(music);
-        }
+        Feedback?.PowerUpEnded();
     }
 }

@@ -7,10 +7,8 @@ namespace Brawlwick.Game.Fighters;
 // the weapons a fighter starts with or is handed.
 public sealed partial class CharacterControl
 {
-    const int WeaponPickedSound = 17;
-
     /// <summary>The level's loose objects, when the fighter stands in a level.</summary>
-    IItemLevel? Items => _gamePlayManager;
+    IItemLevel? Items => _gamePlayManager as IItemLevel;
 
     /// <summary>Every frame: the free weapons within their pick-up range, in the order they came into reach.</summary>
     public void CheckWeaponInRange()
@@ -96,7 +94,7 @@ public sealed partial class CharacterControl
     public void WeaponPicked()
     {
         if (_pickedWeapon is null) return;
-        if (IsPlayer) PlaySFX(WeaponPickedSound);
+        if (IsPlayer) PlaySFX(SoundIds.PickupOrange);
         ParentWeaponToHand();
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
-using Brawlwick.Game.Level;
 using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Fighters;
@@ -10,7 +9,7 @@ namespace Brawlwick.Game.Fighters;
 /// <summary>
 /// What makes a figure a fighter: its combat state, stats and health, facing, walking and jumping, guard,
 /// knock-down and stand-up, death, attacks and hit resolution, and its link to the model's animator. A driver
-/// (<see cref="PlayerControl"/> or <see cref="EnemyControl"/>) sits beside it and decides what it does; the
+/// (<see cref="PlayerControl"/> or an <see cref="IEnemyDriver"/>) sits beside it and decides what it does; the
 /// animator's hooks and events (<see cref="AnimationEvents"/>, <see cref="StateMachineScr"/> and the rest)
 /// report back when animations reach their marks.
 /// </summary>
@@ -104,7 +103,8 @@ public sealed partial class CharacterControl : Component
     public float _kickDamage;
     public float _grabDamage;
     public float _weaponDamageMuliplyer;
-    public AnimStates _state;
+    /// <summary>The combat state; every write goes through <see cref="SetState"/>.</summary>
+    public AnimStates _state { get => _currentState; set => SetState(value); }
     public int _direction = 1;
     /// <summary>Facing of the last attacker (written by the attacker); also the sign of knock-back pushes.</summary>
     public int _attackDirection;
@@ -131,9 +131,9 @@ public sealed partial class CharacterControl : Component
     public Rigidbody _rigidbody = null!;
     public AnimationEvents? _animationEvents;
     public PlayerControl? _playerControl;
-    public EnemyControl? _enemyControl;
+    public IEnemyDriver? _enemyControl;
     /// <summary>Given by the level driver when it spawns the fighter; looked up at set-up otherwise.</summary>
-    public GamePlayManager? _gamePlayManager;
+    public ILevel? _gamePlayManager;
     public Flicker? _flicker;
     public bool _femalePrefix;
     public int EnemyLayer;
@@ -143,10 +143,10 @@ public sealed partial class CharacterControl : Component
     public float _rot;
     public int HitLayerMask;
     public readonly List<Collider> _hitBefore = new(16); // as many as one hit check can find
-    public VibrationController? vibrationController;
     public CharacterType _characterType;
 
     bool _ready;
+    AnimStates _currentState;
     readonly Collider[] _hitBuffer = new Collider[16];
     readonly Action _standUp;
     readonly Action _cancelCombo;
@@ -173,15 +173,15 @@ public sealed partial class CharacterControl : Component
         if (_animationEvents is not null) _animationEvents._characterControl ??= this;
         _flicker = GetComponent<Flicker>();
         ReserveInvokes(3); // "StandUp", "CancelCombo", "EndPowerPunchEffect"
-        _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
+        _gamePlayManager ??= Scene.FindObjectOfType<ILevel>();
         _ready = true;
 
         if (Scene.Name != "DayNightModeMenu")
         {
-            HitEffect = MakeEffect("HitEffect");
-            DefendEffect = MakeEffect("DefendEffect");
-            DustEffectJump = MakeEffect("DustEffectJump");
-            DustEffectLand = MakeEffect("DustEffectLand");
+            HitEffect = MakeEffect(EffectNames.Hit);
+            DefendEffect = MakeEffect(EffectNames.Defend);
+            DustEffectJump = MakeEffect(EffectNames.DustJump);
+            DustEffectLand = MakeEffect(EffectNames.DustLand);
         }
 
         _customHitEffect?.SetActive(false);
@@ -211,10 +211,10 @@ public sealed partial class CharacterControl : Component
         {
             if (_enemyRandomIdles.Length > 0) _idle = new AnimationO(Random.Pick(_enemyRandomIdles));
             EnemyLayer = Layers.NameToLayer("Player");
-            _enemyControl = GetComponent<EnemyControl>();
+            _enemyControl = GetComponent<IEnemyDriver>();
             _characterType = CharacterType.Enemy;
-            if (_enemyControl is not null && string.IsNullOrEmpty(_enemyControl._name))
-                _enemyControl._name = Random.Pick(_cinsiyet == cinsiyet.Female ? Config.FemaleNames : Config.MaleNames);
+            if (_enemyControl is not null && string.IsNullOrEmpty(_enemyControl.Name))
+                _enemyControl.Name = Random.Pick(_cinsiyet == cinsiyet.Female ? Config.FemaleNames : Config.MaleNames);
             _rot = 180f;
             _direction = -1;
         }
@@ -224,7 +224,6 @@ public sealed partial class CharacterControl : Component
         HitLayerMask = Layers.Mask(EnemyLayer) | Layers.Mask(DestroyableObjectLayer);
 
         AlreadyHasWeapon();
-        vibrationController = Scene.FindObjectOfType<VibrationController>();
         StartProc();
         ApplyModelRotation();
     }
@@ -318,15 +317,15 @@ public sealed partial class CharacterControl : Component
     {
         if (_dontRun || !_ready) return;
         var gpm = _gamePlayManager;
-        if (gpm is null || gpm.multiplayer || !gpm._clampCharacterPositions) return;
+        if (gpm is null || gpm.IsDuel || !gpm.ClampsFighters) return;
         var p = _myTransform.Position;
-        p.X = MathUtil.ClampSafe(p.X, gpm._up, gpm._down);
+        p.X = MathUtil.ClampSafe(p.X, gpm.Up, gpm.Down);
         if (_stayInStage)
         {
             // ClampSafe: a view narrower than the margins must not throw.
             p.Z = _characterType == CharacterType.Player
-                ? MathUtil.ClampSafe(p.Z, gpm._left, gpm._right)
-                : MathUtil.ClampSafe(p.Z, gpm._left + 1f, gpm._right - 1f);
+                ? MathUtil.ClampSafe(p.Z, gpm.Left, gpm.Right)
+                : MathUtil.ClampSafe(p.Z, gpm.Left + 1f, gpm.Right - 1f);
         }
         _myTransform.Position = p;
     }
@@ -334,7 +333,7 @@ public sealed partial class CharacterControl : Component
     // ---- roles ----
 
     /// <summary>An online duel is running.</summary>
-    bool InDuel => _gamePlayManager is { multiplayer: true };
+    bool InDuel => _gamePlayManager is { IsDuel: true };
 
     /// <summary>This is the duel opponent's copy on this device.</summary>
     bool IsDuelCopy => InDuel && _playerControl is { mOpp: true };
@@ -350,14 +349,32 @@ public sealed partial class CharacterControl : Component
     /// <summary>The local player's fighter (outside the duel: the player's fighter).</summary>
     bool IsLocalPlayer => _playerControl is { mOpp: false };
 
-    internal void PlaySFX(int id) => _gamePlayManager?._makeNoise?.PlaySFX(id);
+    /// <summary>The level's sounds, haptics, camera, HUD and meters; null without a level.</summary>
+    internal IFightFeedback? Feedback => _gamePlayManager?.Feedback;
+
+    internal void PlaySFX(int id) => Feedback?.Sound(id);
+
+    /// <summary>This fighter's voice: the female id for a female fighter.</summary>
+    int Voice(int maleId, int femaleId) => SoundIds.Voice(_femalePrefix, maleId, femaleId);
 
     internal void Vibrate(float intensity, float sharpness, float duration) =>
-        vibrationController?.Vibrate(intensity, sharpness, duration);
+        Feedback?.Vibrate(intensity, sharpness, duration);
 
-    internal void VibrateSoft() => vibrationController?.Vibrate(HapticTypes.SoftImpact);
+    internal void VibrateSoft() => Feedback?.VibrateSoft();
 
-    void SlowMotion(float duration) => _gamePlayManager?._camSlowMotionDelay?.StartSlowMotionDelay(duration);
+    void SlowMotion(float duration) => Feedback?.SlowMotion(duration);
+
+    /// <summary>Called on every write of <see cref="_state"/> with the fighter, the old and the new state; set
+    /// it to trace the transitions.</summary>
+    public Action<CharacterControl, AnimStates, AnimStates>? StateChanged;
+
+    /// <summary>The one way <see cref="_state"/> changes.</summary>
+    public void SetState(AnimStates state)
+    {
+        var was = _currentState;
+        _currentState = state;
+        StateChanged?.Invoke(this, was, state);
+    }
 
     // ---- set-up helpers ----
 
@@ -381,7 +398,7 @@ public sealed partial class CharacterControl : Component
     GameObject? MakeHandEffect(Transform? holder)
     {
         if (holder is null) return null;
-        var template = World.Resources.Load<Template>("PowerUpEffect");
+        var template = World.Resources.Load<Template>(EffectNames.PowerUp);
         if (template is null) return null;
         var effect = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, holder);
         effect.Transform.LocalPosition = Vector3.Zero;

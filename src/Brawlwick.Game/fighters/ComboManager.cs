@@ -17,7 +17,8 @@ public enum ComboPart
 /// </summary>
 public sealed class ComboManager : Component
 {
-    public static ComboManager? instance;
+    /// <summary>The meter of the running world's <see cref="GameState"/>.</summary>
+    public static ComboManager? instance { get => GameState.Current.ComboMeter; set => GameState.Current.ComboMeter = value; }
 
     const float PartGap = 0.05f;
 

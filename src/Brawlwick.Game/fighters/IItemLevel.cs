@@ -4,26 +4,18 @@ using Brawlwick.Engine.Objects;
 namespace Brawlwick.Game.Fighters;
 
 /// <summary>
-/// The level as its loose objects see it: the weapons lying about and the ones fighters may take, the view
-/// bounds that keep them in play, the player's fighter whose health sets the banana chance, and the pickups a
+/// The level as its loose objects see it, beyond what a fighter sees of it (bounds, feedback): the weapons lying
+/// about and the ones fighters may take, the player's fighter whose health sets the banana chance, and the pickups a
 /// broken object scatters. The level driver implements it; weapons and breakables find it when they are made
 /// and do without it in a scene that has none.
 /// </summary>
-public interface IItemLevel
+public interface IItemLevel : ILevel
 {
     /// <summary>Every weapon of the level, lying, carried or in flight.</summary>
     List<Weapons> AllWeapons { get; }
 
     /// <summary>Weapons fighters may take once they are free; carried ones stay in it until they are thrown.</summary>
     List<Weapons> AvailableWeapons { get; }
-
-    /// <summary>Depth bounds (world x): <see cref="DepthUp"/> is the lower.</summary>
-    float DepthUp { get; }
-    float DepthDown { get; }
-
-    /// <summary>Horizontal bounds (world z).</summary>
-    float ViewLeft { get; }
-    float ViewRight { get; }
 
     /// <summary>A special-boss level, where loose objects are also kept within the horizontal bounds.</summary>
     bool SpecialBossLevel { get; }
@@ -36,8 +28,6 @@ public interface IItemLevel
 
     /// <summary>The Day/Night damage modifier of weapons; 1 where the level has no day data.</summary>
     float WeaponDamageModifier { get; }
-
-    void PlaySFX(int id);
 
     /// <summary>Launches <paramref name="count"/> oranges worth 1 each from <paramref name="from"/>.</summary>
     void SpawnOranges(Vector3 from, int count);

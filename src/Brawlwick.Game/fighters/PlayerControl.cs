@@ -309,8 +309,8 @@ public sealed class PlayerControl : Component
         {
             FirstInput();
             bool flying = ControlGestures.Read(_controlcombo, cc._direction) == ControlGesture.Flying;
-            if (cc._gamePlayManager is { multiplayer: true } gpm && !cc.CantGrab())
-                gpm.multiplayerManager?.MultiplayerGrabCombo(flying ? 1 : 0);
+            if (cc._gamePlayManager is { IsDuel: true } gpm && !cc.CantGrab())
+                gpm.Duel?.MultiplayerGrabCombo(flying ? 1 : 0);
             cc.GrabCombo(flying);
         }
         else if (input.GetKeyDown(Key.Space))
@@ -408,7 +408,7 @@ public sealed class PlayerControl : Component
         cc.SetAnimBool(FighterAnimation.KnockingDown, false);
         cc.SetAnimBool(FighterAnimation.JumpAttacking, false);
         cc.SetAnimBool(FighterAnimation.Death, false);
-        cc._state = AnimStates.IDLE;
+        cc.SetState(AnimStates.IDLE);
         cc.ResetTriggers();
         cc.SetUIHealth();
     }

@@ -37,7 +37,7 @@ public sealed class ChangeState : StateHook
         var cc = FighterOf.Animator(animator);
         if (cc is null) return;
         if (_checkGrabCondition && cc._state is AnimStates.KNOCKDOWN or AnimStates.GRAB or AnimStates.GRABBED) return;
-        cc._state = _animStates;
+        cc.SetState(_animStates);
     }
 }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
-using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Fighters;
 
@@ -181,8 +180,8 @@ public sealed class Weapons : Component
     void KeepInView(IItemLevel level)
     {
         var p = Transform.Position;
-        float x = MathUtil.ClampSafe(p.X, level.DepthUp, level.DepthDown);
-        float z = level.SpecialBossLevel ? MathUtil.ClampSafe(p.Z, level.ViewLeft + 1f, level.ViewRight - 1f) : p.Z;
+        float x = MathUtil.ClampSafe(p.X, level.Up, level.Down);
+        float z = level.SpecialBossLevel ? MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f) : p.Z;
         if (x != p.X || z != p.Z) Transform.Position = new Vector3(x, p.Y, z);
     }
 
@@ -302,7 +301,7 @@ public sealed class Weapons : Component
     {
         if (contact.OtherLayer != Layers.Environment || _body is not { IsKinematic: false }) return;
         _throwedCheck = false;
-        if (contact.RelativeSpeed > LoudLanding) _gamePlayManager?.PlaySFX(_dropSoundI);
+        if (contact.RelativeSpeed > LoudLanding) _gamePlayManager?.Feedback.Sound(_dropSoundI);
         if (!_throwed) return;
         _throwed = false;
         if (_throwCount > 0f)

@@ -4,11 +4,11 @@ using Brawlwick.Game.Fighters;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The enemy driver. For now it stands its ground: it faces the player, raises its guard now and then,
-/// answers the player's blows with its guard, and counters after a dodge. Walking in and attacking belong to
-/// the enemy behaviour's own work.
+/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. It stands its ground: it faces the
+/// player, raises its guard now and then, answers the player's blows with its guard, and counters after a
+/// dodge.
 /// </summary>
-public sealed class EnemyControl : Component
+public sealed class EnemyControl : Component, IEnemyDriver
 {
     public bool _boss;
     public bool _sBoss;
@@ -46,6 +46,12 @@ public sealed class EnemyControl : Component
         _combatUnLock = CombatUnLock;
         _attack = Attack;
     }
+
+    string IEnemyDriver.Name { get => _name; set => _name = value; }
+    bool IEnemyDriver.IsBoss => _boss;
+    bool IEnemyDriver.CanLift => _canLift;
+    int IEnemyDriver.DodgeFrequency => _eskivFreq;
+    bool IEnemyDriver.DontMove { get => _dontMove; set => _dontMove = value; }
 
     public void AwakeProc()
     {

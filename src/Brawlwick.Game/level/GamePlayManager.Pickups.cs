@@ -18,7 +18,6 @@ public sealed partial class GamePlayManager : IItemLevel
     public const string BananaResource = "Banana";
     public const string CrateResource = "Crate";
     const string DropCrateName = "DropCrate";
-    const int PickupSound = 17;
     static readonly Vector3 DropCrateEuler = new(45f, -20f, -15f);
     const float DropCrateHeight = 6f;
     const float DropCrateDepth = 1f;
@@ -40,7 +39,6 @@ public sealed partial class GamePlayManager : IItemLevel
 
     Action? _dropCrate;
     Transform? _itemsRoot;
-    VibrationController? _vibration;
 
     // ---- the orange pool ----
 
@@ -93,13 +91,12 @@ public sealed partial class GamePlayManager : IItemLevel
     /// <summary>The player's fighter collects an orange pickup.</summary>
     public void PickOrange(Orange orange)
     {
-        _vibration ??= Scene.FindObjectOfType<VibrationController>();
-        _vibration?.Vibrate(HapticTypes.SoftImpact);
+        Feedback.VibrateSoft();
         _oranges.Remove(orange);
         _totalOranges += orange._orangeCount;
         _collectedOranges += orange._orangeCount;
         if (_hUDScript is { } hud) hud._collectedCount = GlobalVariables.dayNightMode ? _totalOranges : _collectedOranges;
-        _makeNoise?.PlaySFX(PickupSound);
+        _makeNoise?.PlaySFX(SoundIds.PickupOrange);
     }
 
     // ---- bananas ----
@@ -138,7 +135,7 @@ public sealed partial class GamePlayManager : IItemLevel
     void Heal(CharacterControl fighter, float percent)
     {
         fighter.SetHealth(fighter._maximumHealth * percent / 100f);
-        _makeNoise?.PlaySFX(PickupSound);
+        _makeNoise?.PlaySFX(SoundIds.PickupOrange);
     }
 
     // ---- crates from above ----
@@ -212,14 +209,9 @@ public sealed partial class GamePlayManager : IItemLevel
 
     List<Weapons> IItemLevel.AllWeapons => _allWeapons;
     List<Weapons> IItemLevel.AvailableWeapons => _availableWeapons;
-    float IItemLevel.DepthUp => _up;
-    float IItemLevel.DepthDown => _down;
-    float IItemLevel.ViewLeft => _left;
-    float IItemLevel.ViewRight => _right;
     public bool SpecialBossLevel => _levelDesignScript is { _specialBossScene: true };
     public CharacterControl? PlayerFighter => _playerControl?._characterControl;
     public float WeaponDamageModifier => _weaponDamageModifier;
-    void IItemLevel.PlaySFX(int id) => _makeNoise?.PlaySFX(id);
 
     /// <summary>The level driver's own object, which keeps broken pieces, pickups and dropped crates.</summary>
     public Transform ItemsRoot => _itemsRoot ??= Transform;

@@ -8,10 +8,10 @@ namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// The level driver: the view bounds that clamp the fighters, the level's shared components (sound, HUD,
-/// camera, effects) and the death notifications. For now it holds what the fighters use; the level's set-up,
-/// waves and result belong to its own work.
+/// camera, effects) behind the fight's <see cref="Feedback"/>, and the death notifications. The fighters see it
+/// as their <see cref="ILevel"/>.
 /// </summary>
-public sealed partial class GamePlayManager : Component
+public sealed partial class GamePlayManager : Component, ILevel
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
@@ -38,6 +38,19 @@ public sealed partial class GamePlayManager : Component
     public MultiplayerManager? multiplayerManager;
     public PlayerControl? _playerControl;
     public PlayerControl? _opPlayerControl;
+    public VibrationController? _vibrationController;
+
+    public GamePlayManager() => Feedback = new FightFeedback(this);
+
+    public IFightFeedback Feedback { get; }
+
+    bool ILevel.IsDuel => multiplayer;
+    MultiplayerManager? ILevel.Duel => multiplayerManager;
+    bool ILevel.ClampsFighters => _clampCharacterPositions;
+    float ILevel.Up => _up;
+    float ILevel.Down => _down;
+    float ILevel.Left => _left;
+    float ILevel.Right => _right;
 
     protected override void Awake() => FindShared();
 
@@ -56,6 +69,7 @@ public sealed partial class GamePlayManager : Component
         _colorEffectScript ??= Scene.FindObjectOfType<ColorEffectScript>();
         multiplayerManager ??= Scene.FindObjectOfType<MultiplayerManager>();
         _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
+        _vibrationController ??= Scene.FindObjectOfType<VibrationController>();
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
     }
 
@@ -67,7 +81,7 @@ public sealed partial class GamePlayManager : Component
     }
 
     /// <summary>An enemy's health reached 0.</summary>
-    public void EnemyDie(EnemyControl enemy)
+    public void EnemyDie(IEnemyDriver enemy)
     {
         Log.Info(enemy.DownMessage);
         if (_currentEnemieCount <= 0) return;
@@ -77,6 +91,8 @@ public sealed partial class GamePlayManager : Component
             Log.Info("Level: every enemy is down.");
         }
     }
+
+    void ILevel.MultiplayerPlayerDie(PlayerControl fallen) => MultiplayerPlayerDie(fallen == _opPlayerControl);
 
     /// <summary>The duel ended; <paramref name="win"/> is true when the opponent's fighter died.</summary>
     public void MultiplayerPlayerDie(bool win)

@@ -19,10 +19,11 @@ public sealed class DayNightCharacterData
     public readonly Dictionary<int, CharacterStats> StatsById = new();
 }
 
-/// <summary>The scene's roster registry. For now it answers the player driver's two questions.</summary>
+/// <summary>The scene's roster registry: it answers the player driver's two questions.</summary>
 public sealed class CharacterDataManager : Component
 {
-    public static CharacterDataManager? Instance;
+    /// <summary>The roster of the running world's <see cref="GameState"/>.</summary>
+    public static CharacterDataManager? Instance { get => GameState.Current.Roster; set => GameState.Current.Roster = value; }
 
     public DayNightCharacterData characterData = new();
     public DayNightCharacterData CharacterData => characterData;

@@ -11,8 +11,8 @@ namespace Brawlwick.Game.Services;
 /// </summary>
 public sealed class MakeNoise : Component
 {
-    public const int MenuSound = 50;
-    public const int SpendSound = 51;
+    public const int MenuSound = SoundIds.Menu;
+    public const int SpendSound = SoundIds.Spend;
     const int Remembered = 32;
 
     public List<AudioClips> AudioList = new();

@@ -2,8 +2,7 @@ using Brawlwick.Engine.Animation;
 
 namespace Brawlwick.Engine.Tests.Animation;
 
-[Collection("Static state")]
-public class ParameterTests : IDisposable
+public class ParameterTests : IClassFixture<StaticStateFixture>, IDisposable
 {
     readonly List<(LogLevel Level, string Message)> _log;
 

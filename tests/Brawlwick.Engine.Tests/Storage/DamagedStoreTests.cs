@@ -3,8 +3,7 @@ using Brawlwick.Engine.Storage;
 
 namespace Brawlwick.Engine.Tests.Storage;
 
-[Collection("Static state")]
-public sealed partial class DamagedStoreTests : IDisposable
+public sealed partial class DamagedStoreTests : IClassFixture<StaticStateFixture>, IDisposable
 {
     readonly TempFolder _folder = new();
     readonly List<(LogLevel Level, string Message)> _log;

@@ -4,8 +4,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests;
 
-[Collection("Static state")]
-public sealed class ConfigTests
+public sealed class ConfigTests : IClassFixture<StaticStateFixture>
 {
     public ConfigTests(StaticStateFixture state) => state.Reset();
 
@@ -68,13 +67,14 @@ public sealed class ConfigTests
     [Fact]
     public void Reset_puts_every_mode_flag_and_selection_back_to_a_fresh_process()
     {
-        var fields = typeof(GlobalVariables).GetFields(BindingFlags.Public | BindingFlags.Static);
+        var fields = typeof(GlobalVariables).GetProperties(BindingFlags.Public | BindingFlags.Static);
+        Assert.Equal(28, fields.Length);
         foreach (var f in fields)
         {
-            object dirty = f.FieldType == typeof(int) ? 5
-                : f.FieldType == typeof(bool) ? true
-                : f.FieldType == typeof(string) ? "x"
-                : f.FieldType == typeof(Template) ? new Template("Hero", s => s.CreateObject("Hero"))
+            object dirty = f.PropertyType == typeof(int) ? 5
+                : f.PropertyType == typeof(bool) ? true
+                : f.PropertyType == typeof(string) ? "x"
+                : f.PropertyType == typeof(Template) ? new Template("Hero", s => s.CreateObject("Hero"))
                 : new List<WeaponInfo> { new(1, "Bat", 2f, 3) };
             f.SetValue(null, dirty);
         }

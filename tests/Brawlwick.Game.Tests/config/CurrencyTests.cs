@@ -3,8 +3,7 @@ using Brawlwick.Engine.Storage;
 
 namespace Brawlwick.Game.Tests;
 
-[Collection("Static state")]
-public sealed class CurrencyTests
+public sealed class CurrencyTests : IClassFixture<StaticStateFixture>
 {
     readonly StaticStateFixture _state;
     readonly MemoryStore _store;

@@ -4,8 +4,7 @@ using Brawlwick.Engine.Storage;
 // Not in a namespace named Config, which would hide the Config class from every test.
 namespace Brawlwick.Game.Tests;
 
-[Collection("Static state")]
-public sealed class DataFunctionsTests
+public sealed class DataFunctionsTests : IClassFixture<StaticStateFixture>
 {
     const int City = 1, Town = 2, BigBoss = 5;
     readonly StaticStateFixture _state;
@@ -124,6 +123,19 @@ public sealed class DataFunctionsTests
         Assert.Equal(0, _store.Count);
         Assert.All(_state.LogLines, l => Assert.Equal(LogLevel.Warn, l.Level));
         Assert.NotEmpty(_state.LogLines);
+    }
+}
+
+[Collection("Process environment")]
+public sealed class DataFolderStoreTests : IClassFixture<StaticStateFixture>
+{
+    const int Town = 2;
+    readonly StaticStateFixture _state;
+
+    public DataFolderStoreTests(StaticStateFixture state)
+    {
+        _state = state;
+        state.Reset();
     }
 
     [Fact]

@@ -11,8 +11,7 @@ using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Content;
 
-[Collection("Static state")]
-public sealed class ArenaSceneTests
+public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
 {
     const float Frame = 1f / 60f;
     readonly StaticStateFixture _state;

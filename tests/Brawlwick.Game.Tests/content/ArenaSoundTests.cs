@@ -8,8 +8,7 @@ using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Content;
 
-[Collection("Static state")]
-public sealed class ArenaSoundTests
+public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
 {
     const float Frame = 1f / 60f;
 

@@ -12,8 +12,7 @@ namespace Brawlwick.Game.Tests.Content;
 
 /// <summary>Fighters built from the catalogue on the shared graph, fighting on a street: every action they
 /// start plays out through the graph's hooks and events and leaves them standing in IDLE again.</summary>
-[Collection("Static state")]
-public sealed class FighterFlowTests
+public sealed class FighterFlowTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage;
 

@@ -11,8 +11,7 @@ using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Content;
 
-[Collection("Static state")]
-public sealed class FighterTemplateTests
+public sealed class FighterTemplateTests : IClassFixture<StaticStateFixture>
 {
     public FighterTemplateTests(StaticStateFixture state) => state.Reset();
 

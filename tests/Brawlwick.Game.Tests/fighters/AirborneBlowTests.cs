@@ -3,8 +3,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class AirborneBlowTests
+public sealed class AirborneBlowTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 5);
 

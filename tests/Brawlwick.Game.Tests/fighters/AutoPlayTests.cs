@@ -3,8 +3,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class AutoPlayTests
+public sealed class AutoPlayTests : IClassFixture<StaticStateFixture>
 {
     public AutoPlayTests(StaticStateFixture state) => state.Reset();
 

@@ -6,8 +6,7 @@ using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class BreakableTests
+public sealed class BreakableTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 6);
     readonly CharacterControl _player;

@@ -3,8 +3,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class ComboMeterTests
+public sealed class ComboMeterTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 8);
     readonly CharacterControl _player;

@@ -9,8 +9,7 @@ using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class FighterControllerTests
+public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 4);
 

@@ -5,8 +5,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class HitResolutionTests
+public sealed class HitResolutionTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 9);
     readonly CharacterControl _player;

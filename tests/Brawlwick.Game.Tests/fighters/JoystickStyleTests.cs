@@ -6,8 +6,7 @@ using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class JoystickStyleTests
+public sealed class JoystickStyleTests : IClassFixture<StaticStateFixture>
 {
     readonly StaticStateFixture _state;
     readonly World _world = new(seed: 2);

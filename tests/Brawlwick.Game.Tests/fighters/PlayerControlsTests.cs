@@ -5,8 +5,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class PlayerControlsTests
+public sealed class PlayerControlsTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 6);
     readonly CharacterControl _player;

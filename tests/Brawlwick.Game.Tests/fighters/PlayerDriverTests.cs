@@ -4,8 +4,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class PlayerDriverTests
+public sealed class PlayerDriverTests : IClassFixture<StaticStateFixture>
 {
     const float Frame = 1f / 60f;
     readonly World _world = new(seed: 5);

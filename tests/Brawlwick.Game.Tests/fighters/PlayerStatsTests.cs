@@ -6,8 +6,7 @@ using Brawlwick.Game.Roster;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class PlayerStatsTests
+public sealed class PlayerStatsTests : IClassFixture<StaticStateFixture>
 {
     readonly Scene _scene;
 

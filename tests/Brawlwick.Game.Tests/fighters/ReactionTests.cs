@@ -1,13 +1,13 @@
 using System.Numerics;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
 /// <summary>How a victim answers a blow that reaches it: which animation, which sounds and pulses, which state,
 /// and what it costs in health, stars and untouchable time.</summary>
-[Collection("Static state")]
-public sealed class ReactionTests
+public sealed class ReactionTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 12);
     readonly CharacterControl _player;
@@ -211,7 +211,7 @@ public sealed class ReactionTests
     public void A_death_is_announced_by_who_died(bool player, bool boss, bool female, int sound, float pulse)
     {
         var enemy = Enemy();
-        enemy._enemyControl!._boss = boss;
+        enemy.GetComponent<EnemyControl>()!._boss = boss;
         _stage.Level._currentEnemieCount = 1;
         var dying = player ? _player : enemy;
         dying._femalePrefix = female;
@@ -294,7 +294,7 @@ public sealed class ReactionTests
         Assert.Equal(dodges, enemy._currentHealth == health);
         Assert.Equal(dodges, _stage.Hud._starValue == 1f);
         Assert.Equal(dodges, enemy._attackLock);
-        Assert.Equal(dodges, enemy._enemyControl!.IsInvoking("Attack")); // the counter-blow
+        Assert.Equal(dodges, enemy.GetComponent<EnemyControl>()!.IsInvoking("Attack")); // the counter-blow
         if (dodges) Assert.Equal("_leftFaceEskiv", FighterStage.PlayedIn(enemy, FighterAnimation.Attack));
         Assert.Equal(1, _player._comboInd); // a standing fighter was reached either way
     }
@@ -333,5 +333,42 @@ public sealed class ReactionTests
 
         Assert.Equal(AnimStates.HIT, copy._state);
         Assert.Equal((1f, 0.5f), (_stage.Hud._starValue, _stage.PowerUp._powerUpBar));
+    }
+
+    [Theory]
+    [InlineData(1.5f, AnimStates.HIT)]   // half of it through the broken guard leaves some health
+    [InlineData(2f, AnimStates.DEATH)]   // half of it takes the last
+    public void Half_of_a_blow_through_a_broken_guard_kills_only_when_it_reaches_the_health(float damage, AnimStates after)
+    {
+        var enemy = Enemy();
+        enemy._currentHealth = 1f;
+        _stage.Settle();
+        enemy.Defence(true);
+        enemy._attackDirection = -enemy._direction;
+
+        enemy.MakeReaction(FighterStage.Blow(powered: true), damage, null, cantEskiv: true, slowMotionEffect: false,
+            starMult: 1f);
+
+        Assert.Equal(after, enemy._state);
+        Assert.Equal(MathF.Max(1f - damage * 0.5f, 0f), enemy._currentHealth, 4);
+    }
+
+    [Fact]
+    public void Every_write_of_the_state_reaches_the_trace_hook_even_a_repeated_one()
+    {
+        var enemy = Enemy();
+        _stage.Settle();
+        var seen = new List<(AnimStates From, AnimStates To)>();
+        enemy.StateChanged = (fighter, from, to) =>
+        {
+            Assert.Same(enemy, fighter);
+            seen.Add((from, to));
+        };
+        enemy.Defence(true);
+
+        Strike(_player, Blow(knockDown: true)); // breaks the guard: hit, not down
+
+        Assert.Equal(new[] { (AnimStates.IDLE, AnimStates.DEFENCE), (AnimStates.DEFENCE, AnimStates.HIT),
+            (AnimStates.HIT, AnimStates.HIT) }, seen);
     }
 }

@@ -4,8 +4,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class StackedFighterTests
+public sealed class StackedFighterTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 7);
 

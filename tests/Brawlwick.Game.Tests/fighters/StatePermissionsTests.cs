@@ -2,8 +2,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class StatePermissionsTests
+public sealed class StatePermissionsTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 2);
 

@@ -5,8 +5,7 @@ using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Fighters;
 
-[Collection("Static state")]
-public sealed class WeaponTests
+public sealed class WeaponTests : IClassFixture<StaticStateFixture>
 {
     readonly StaticStateFixture _state;
     readonly FighterStage _stage = new(seed: 4);

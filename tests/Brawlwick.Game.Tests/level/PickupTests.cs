@@ -6,8 +6,7 @@ using Brawlwick.Game.Tests.Fighters;
 
 namespace Brawlwick.Game.Tests.Level;
 
-[Collection("Static state")]
-public sealed class PickupTests
+public sealed class PickupTests : IClassFixture<StaticStateFixture>
 {
     readonly FighterStage _stage = new(seed: 8);
     readonly GamePlayManager _level;
@@ -103,7 +102,7 @@ public sealed class PickupTests
         enemy._currentHealth = 10f;
         _level.SpawnBanana(new Vector3(0f, 0.3f, 6f), 1, 50f);
         var banana = _level._bananaTransform[0].GameObject.GetComponent<Banana>()!;
-        _level.EnemyPickedBanana(enemy._enemyControl!, banana._healthPercent, banana);
+        _level.EnemyPickedBanana(enemy.GetComponent<EnemyControl>()!, banana._healthPercent, banana);
         Assert.Equal(30f, enemy._currentHealth);
     }
 
@@ -196,16 +195,16 @@ public sealed class PickupTests
     {
         var enemy = _stage.Enemy(z: 4f);
         enemy.GiveHands();
-        _level.GiveWeapon(enemy._enemyControl!);
+        _level.GiveWeapon(enemy.GetComponent<EnemyControl>()!);
         Assert.Empty(enemy._holdedWeaopons); // the player owns no weapons
 
         GlobalVariables._unlockedWeapons = [new WeaponInfo(1, "Bat", 3f, 3)];
         GlobalVariables._weaponsSpawnRate = 1000; // a tenth of it beats every draw
-        _level.GiveWeapon(enemy._enemyControl!);
+        _level.GiveWeapon(enemy.GetComponent<EnemyControl>()!);
         Assert.Equal("Bat", enemy._rightHandWeapon);
         Assert.Same(enemy.RightHandWeaponHolder, Assert.Single(enemy._holdedWeaopons).Transform.Parent);
 
-        _level.GiveWeapon(enemy._enemyControl!);
+        _level.GiveWeapon(enemy.GetComponent<EnemyControl>()!);
         Assert.Single(enemy._holdedWeaopons);
     }
 }

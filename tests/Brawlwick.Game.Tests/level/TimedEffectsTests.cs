@@ -1,4 +1,5 @@
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Tests.Level;

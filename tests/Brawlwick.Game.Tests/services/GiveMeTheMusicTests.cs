@@ -2,8 +2,7 @@ using Brawlwick.Engine.Audio;
 
 namespace Brawlwick.Game.Tests.Services;
 
-[Collection("Static state")]
-public sealed class GiveMeTheMusicTests
+public sealed class GiveMeTheMusicTests : IClassFixture<StaticStateFixture>
 {
     readonly SoundStage _stage = new();
     readonly AudioClip _menu = SoundStage.Clip("menu");

@@ -3,8 +3,7 @@ using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Services;
 
-[Collection("Static state")]
-public sealed class MakeNoiseTests
+public sealed class MakeNoiseTests : IClassFixture<StaticStateFixture>
 {
     readonly SoundStage _stage = new();
 

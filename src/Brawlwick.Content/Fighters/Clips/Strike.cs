@@ -1,5 +1,6 @@
 using Brawlwick.Content.Animation;
 using Brawlwick.Engine.Animation;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Fighters.Clips;
 
@@ -18,10 +19,10 @@ public readonly record struct Beat(float WindUp, float Impact, float Recover, fl
 /// </summary>
 public static class Strike
 {
-    public const int PunchSound = 12;
-    public const int KickSound = 13;
-    public const int HeavySound = 14;
-    public const int WhooshSound = 2;
+    public const int PunchSound = SoundIds.Punch;
+    public const int KickSound = SoundIds.Kick;
+    public const int HeavySound = SoundIds.HeavyPunch;
+    public const int WhooshSound = SoundIds.Whoosh;
 
     public static AnimationClip Make(string name, Pose stance, Pose windUp, Pose impact, Beat beat, int sound,
         float step = 0f, Pose? followThrough = null)

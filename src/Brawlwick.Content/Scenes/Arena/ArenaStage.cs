@@ -5,6 +5,7 @@ using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
+using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 using Brawlwick.Game.Services;
@@ -73,7 +74,7 @@ public sealed class ArenaStage
         if (world.Services.Get<SoundBank>() is { } bank)
         {
             SoundLists.Prepare(bank, effects, music);
-            music.PlayMusic(0);
+            music.PlayMusic(MusicIds.Fight);
         }
 
         // A scene wakes its objects only once it is built; the fighters spawned below need the level's
@@ -137,7 +138,7 @@ public sealed class ArenaStage
     {
         cc.Transform.Position = at;
         cc.GameObject.SetActive(true);
-        cc._enemyControl!.Revive();
+        cc.GetComponent<EnemyControl>()!.Revive();
         Enter(cc);
         return cc;
     }

@@ -50,7 +50,7 @@ public static class AttacksDemo
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)
     {
         var cc = stage.SpawnEnemy(template, new Vector3(0f, 0f, z));
-        var enemy = cc._enemyControl!;
+        var enemy = cc.GetComponent<EnemyControl>()!;
         // Always (100) or never (-1) meets a blow with the guard; always or never dodges.
         enemy._defenceFreq = guards ? 100 : -1;
         enemy._eskivFreq = dodges ? 100 : 0;

@@ -1,6 +1,6 @@
 using Brawlwick.Engine.Objects;
 
-namespace Brawlwick.Game.Level;
+namespace Brawlwick.Game.Fighters;
 
 /// <summary>Blinks an object's graphic parts faster and faster, then deactivates the object.</summary>
 /// <remarks>A countdown in Update rather than a routine: a fighter falls often, and each fall must cost no
