@@ -18,6 +18,7 @@ public static class GameContent
     [
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
+        ("weapons", WeaponsDemo.Name),
     ];
 
     public static void Install(World world, PlayOptions? options = null)
@@ -25,6 +26,8 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Templates.WeaponItems.Register(world);
+        Templates.LooseItems.Register(world);
 
         Sounds.SoundBank.Install(world);
         Scenes.BootScene.Register(world);
@@ -35,6 +38,7 @@ public static class GameContent
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        WeaponsDemo.Register(world);
         Fighters.MovesGallery.Register(world);
         Scenes.RosterScene.Register(world);
     }

@@ -6,13 +6,11 @@ namespace Brawlwick.Game.Fighters;
 /// <summary>Weapon templates by name, from the resource folder "items/".</summary>
 public static class WeaponResources
 {
-    public const string Folder = "items/";
-
     /// <summary>The template "items/" + <paramref name="name"/>, or null with one log line when there is none.</summary>
     public static Template? Load(World world, string name)
     {
-        var template = string.IsNullOrEmpty(name) ? null : world.Resources.Load<Template>(Folder + name);
-        if (template is null) Log.Warn($"No weapon template \"{Folder}{name}\"; none is made.");
+        var template = string.IsNullOrEmpty(name) ? null : world.Resources.Load<Template>(ItemNames.Weapon(name));
+        if (template is null) Log.Warn($"No weapon template \"{ItemNames.WeaponFolder}{name}\"; none is made.");
         return template;
     }
 }

@@ -14,9 +14,6 @@ namespace Brawlwick.Game.Level;
 // StartCrateDrops again after a revive. GiveWeapon for each enemy released into the fight.
 public sealed partial class GamePlayManager : IItemLevel
 {
-    public const string OrangeResource = "Orange";
-    public const string BananaResource = "Banana";
-    public const string CrateResource = "Crate";
     const string DropCrateName = "DropCrate";
     static readonly Vector3 DropCrateEuler = new(45f, -20f, -15f);
     const float DropCrateHeight = 6f;
@@ -55,7 +52,7 @@ public sealed partial class GamePlayManager : IItemLevel
 
     Orange? MakeOrange()
     {
-        var template = World.Resources.Load<Template>(OrangeResource);
+        var template = World.Resources.Load<Template>(ItemNames.Orange);
         if (template is null) return null;
         var obj = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, ItemsRoot);
         var orange = obj.GetComponent<Orange>();
@@ -103,7 +100,7 @@ public sealed partial class GamePlayManager : IItemLevel
 
     public void SpawnBanana(Vector3 at, int direction, float healthPercent)
     {
-        var template = World.Resources.Load<Template>(BananaResource);
+        var template = World.Resources.Load<Template>(ItemNames.Banana);
         if (template is null) return;
         var banana = Scene.Instantiate(template, at, Quaternion.Identity, ItemsRoot).GetComponent<Banana>();
         if (banana is null) return;
@@ -164,7 +161,7 @@ public sealed partial class GamePlayManager : IItemLevel
         bool paused = Clock.TimeScale == 0f;
         if (!CrateDropRules.MayDrop(percent, _gameOver, paused, WaitingForFirstTouch, GlobalVariables._darkMode)) return;
         if (!CrateDropRules.Drops(Random.Range(0, 100), percent)) return;
-        var template = World.Resources.Load<Template>(CrateResource);
+        var template = World.Resources.Load<Template>(ItemNames.Crate);
         if (template is null) return;
 
         // The drop depth keeps to the lane even where the lane is narrower than the drop band.

@@ -15,7 +15,7 @@ static class ItemStage
     /// <summary>Registers "items/<paramref name="name"/>": a weapon with one blow of reach 1.2 and a broken form.</summary>
     public static void RegisterWeapon(this FighterStage stage, string name, Hand hand = Hand.Right, int durability = 3,
         float damage = 2f, int id = 1, bool broken = true) =>
-        stage.World.Resources.Register(new Template(WeaponResources.Folder + name, scene =>
+        stage.World.Resources.Register(new Template(ItemNames.Weapon(name), scene =>
         {
             var root = scene.CreateObject(name);
             root.Layer = Layers.Item;
@@ -41,7 +41,7 @@ static class ItemStage
     /// <summary>A copy of "items/<paramref name="name"/>" lying at <paramref name="at"/> (on the street at y 0.05).</summary>
     public static Weapons Weapon(this FighterStage stage, string name, float z, float x = 0f)
     {
-        var template = stage.World.Resources.Load<Template>(WeaponResources.Folder + name)!;
+        var template = stage.World.Resources.Load<Template>(ItemNames.Weapon(name))!;
         return stage.Scene.Instantiate(template, new Vector3(x, 0.05f, z), Quaternion.Identity).GetComponent<Weapons>()!;
     }
 
@@ -59,18 +59,18 @@ static class ItemStage
     public static void RegisterPickups(this FighterStage stage, int crateOranges = 3)
     {
         var res = stage.World.Resources;
-        res.Register(new Template(GamePlayManager.OrangeResource, scene =>
+        res.Register(new Template(ItemNames.Orange, scene =>
         {
-            var root = Pickup(scene, GamePlayManager.OrangeResource);
+            var root = Pickup(scene, ItemNames.Orange);
             var orange = root.AddComponent<Orange>();
             orange.coinMesh = scene.CreateObject("Coin", root.Transform);
             orange.orangeMesh = scene.CreateObject("Orange", root.Transform);
             orange._pickUpEffect = scene.CreateObject("Burst", root.Transform);
             return root;
         }));
-        res.Register(new Template(GamePlayManager.BananaResource, scene =>
+        res.Register(new Template(ItemNames.Banana, scene =>
         {
-            var root = Pickup(scene, GamePlayManager.BananaResource);
+            var root = Pickup(scene, ItemNames.Banana);
             scene.CreateObject("Model", root.Transform);
             scene.CreateObject("Burst", root.Transform);
             root.AddComponent<Banana>();
@@ -78,7 +78,7 @@ static class ItemStage
         }));
         // One throw record for every copy, as an authored template has.
         var crateThrow = new AttackO { Attack = FighterStage.Anim(), CollSize = new Vector2(1f, 0.6f) };
-        res.Register(new Template(GamePlayManager.CrateResource, scene =>
+        res.Register(new Template(ItemNames.Crate, scene =>
         {
             var crate = CrateObject(scene, new Vector3(0f, 0.4f, 0f));
             crate._orangeCount = crateOranges;

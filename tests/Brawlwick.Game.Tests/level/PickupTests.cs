@@ -156,7 +156,7 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         _level._levelDesignScript!._dropPercent = 100;
         _level._left = -2f;
         _level._right = 2f;
-        var standing = _stage.Scene.Instantiate(_stage.World.Resources.Load<Template>(GamePlayManager.CrateResource)!,
+        var standing = _stage.Scene.Instantiate(_stage.World.Resources.Load<Template>(ItemNames.Crate)!,
             new Vector3(0f, 0.4f, 9f), Quaternion.Identity).GetComponent<BreakableObj>()!;
 
         _level.DropCrate();

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Brawlwick.Content;
+using Brawlwick.Content.Fighters.Clips;
+using Brawlwick.Content.Templates;
+using Brawlwick.Engine.Animation;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Rendering;
+using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
+
+namespace Brawlwick.Game.Tests.Content;
+
+public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
+{
+    public ItemContentTests(StaticStateFixture state) => state.Reset();
+
+    static (World World, Scene Scene) Street()
+    {
+        var world = new World(7);
+        GameContent.Install(world);
+        world.SceneManager.Register("Empty", _ => { });
+        return (world, world.SceneManager.LoadSceneNow("Empty"));
+    }
+
+    static bool Raises(AnimationClip? clip, string name)
+    {
+        if (clip is null) return false;
+        foreach (var e in clip.Events) if (e.Name == name) return true;
+        return false;
+    }
+
+    public static TheoryData<string> WeaponNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var spec in WeaponItems.All) data.Add(spec.Name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WeaponNames))]
+    public void Every_weapon_template_lies_under_items_with_its_model_blows_throw_and_menu_data(string name)
+    {
+        var (world, scene) = Street();
+        var template = world.Resources.Load<Template>(ItemNames.Weapon(name));
+        Assert.NotNull(template);
+        var weapon = scene.Instantiate(template!, Vector3.Zero, Quaternion.Identity).GetComponent<Weapons>()!;
+
+        Assert.Equal(Layers.Item, weapon.GameObject.Layer);
+        Assert.NotNull(weapon.Body);
+        Assert.NotNull(weapon.Transform.GetChild(0).GameObject.GetComponentInChildren<MeshRenderer>());
+        Assert.True(weapon._damage > 0f && weapon._durability > 0);
+        Assert.False(string.IsNullOrEmpty(weapon._weaponName));
+        Assert.NotEmpty(weapon._weaponAttacks);
+        Assert.All(weapon._weaponAttacks, a => Assert.True(Raises(a.Attack._animation, "Check4Hit")));
+        Assert.True(Raises(weapon._throwAttack.Attack._animation, "ThrowWeapon"));
+        Assert.NotEqual(default, weapon._throwForce);
+        if (weapon._broken is { } broken)
+        {
+            Assert.Same(weapon.Transform, broken.Transform.Parent);
+            Assert.False(broken.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Eight_weapons_one_and_two_handed_with_the_first_two_owned_from_the_start()
+    {
+        Assert.True(WeaponItems.All.Length >= 8);
+        Assert.Equal(5, Array.FindAll(WeaponItems.All, s => s.Hand != Hand.Both).Length);
+        Assert.Equal(3, Array.FindAll(WeaponItems.All, s => s.Hand == Hand.Both).Length);
+        Assert.Equal(new[] { ItemNames.Bat, ItemNames.Pipe }, WeaponItems.OwnedAtStart().ConvertAll(w => w.templateName));
+        var ids = new HashSet<int>();
+        foreach (var s in WeaponItems.All)
+        {
+            Assert.True(ids.Add(s.Id));
+            Assert.True(s.DependsOn == 0 || ids.Contains(s.DependsOn), $"{s.Name} depends on a weapon listed after it");
+        }
+    }
+
+    [Fact]
+    public void The_pick_up_clips_put_the_weapon_in_hand()
+    {
+        foreach (var clip in new[] { Actions.PickUpLeft, Actions.PickUpRight, Actions.PickUpBoth })
+            Assert.True(Raises(clip, "PickWeapon"));
+    }
+
+    [Theory]
+    [InlineData(ItemNames.Crate)]
+    [InlineData(ItemNames.Barrel)]
+    [InlineData(ItemNames.Bin)]
+    public void Every_breakable_stands_frozen_with_its_pieces_kept_apart_and_oranges_inside(string name)
+    {
+        var (world, scene) = Street();
+        var crate = scene.Instantiate(world.Resources.Load<Template>(name)!, new Vector3(0f, 0f, 2f), Quaternion.Identity)
+            .GetComponent<BreakableObj>()!;
+        Assert.Equal(Layers.DestroyableObject, crate.GameObject.Layer);
+        Assert.True(crate.Body!.IsKinematic);
+        Assert.True(crate.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.NotNull(crate._breakeGfx);
+        Assert.False(crate._breakeGfx!.ActiveSelf);
+        Assert.NotNull(crate._flicker);
+        Assert.True(crate._orangeCount > 0);
+        Assert.NotNull(crate._liftAnimation?._animation);
+        Assert.NotNull(crate._throwAttack.Attack._animation);
+    }
+
+    [Fact]
+    public void The_orange_shows_its_coin_and_glow_and_the_banana_its_burst_as_second_child()
+    {
+        var (world, scene) = Street();
+        var orange = scene.Instantiate(world.Resources.Load<Template>(ItemNames.Orange)!).GetComponent<Orange>()!;
+        Assert.True(orange.coinMesh!.ActiveSelf);
+        Assert.True(orange.coinEffect!.ActiveSelf);
+        Assert.False(orange.orangeMesh!.ActiveSelf);
+        Assert.False(orange._pickUpEffect!.ActiveSelf);
+
+        var banana = scene.Instantiate(world.Resources.Load<Template>(ItemNames.Banana)!).GetComponent<Banana>()!;
+        Assert.Same(banana.Transform.GetChild(1).GameObject, banana._pickUpEffect);
+        Assert.NotNull(banana._pickUpEffect!.GetComponent<EffectRenderer>());
+    }
+
+    [Fact]
+    public void Every_fighter_has_both_hand_holders_for_a_weapon()
+    {
+        var (world, scene) = Street();
+        foreach (var profile in FighterTemplates.AllProfiles)
+        {
+            var cc = scene.Instantiate(world.Resources.Load<Template>(profile.TemplateName)!).GetComponent<CharacterControl>()!;
+            Assert.NotNull(cc.LeftHandWeaponHolder);
+            Assert.NotNull(cc.RightHandWeaponHolder);
+        }
+    }
+}
