@@ -4,7 +4,7 @@ public enum LogLevel { Info, Warn, Error }
 
 /// <summary>
 /// The game's few log lines. They go to stderr unless <see cref="Hook"/> is set, in which case the hook gets
-/// them instead (tests capture them that way).
+/// them instead (tests capture them that way). Writing never throws.
 /// </summary>
 public static class Log
 {
@@ -37,7 +37,14 @@ public static class Log
         };
         // Two writes rather than one joined string: a line logged mid-fight allocates nothing.
         var error = Console.Error;
-        error.Write(prefix);
-        error.WriteLine(message);
+        try
+        {
+            error.Write(prefix);
+            error.WriteLine(message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk or a closed stream behind stderr costs the line, never the game.
+        }
     }
 }

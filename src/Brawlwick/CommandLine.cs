@@ -42,9 +42,11 @@ public sealed record CommandLine
             int IntValue()
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
+                if (!System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
                     throw new ArgumentException($"{arg} needs a whole number, not '{text}'.");
-                return n;
+                if (whole < 0 || whole > int.MaxValue)
+                    throw new ArgumentException($"{arg} {text} is out of range: give a whole number from 0 to {int.MaxValue}.");
+                return (int)whole;
             }
             result = arg switch
             {

@@ -11,6 +11,7 @@ public static class Launcher
 
     public static int Run(string[] args)
     {
+        QuietConsole.Install();
         CommandLine options;
         try
         {

@@ -29,6 +29,7 @@ public static class WindowHost
 
     public static int Run(World world, string sceneName, CommandLine options, IReadOnlyList<IHostLayer> layers)
     {
+        if (options.Screenshot is { } screenshot && !Screenshot.Prepare(screenshot)) return 2;
         if (!OpenWindow(options)) return 3;
         NativeHeap.KeepFreedMemory();
         SceneDrawer? drawer = null;

@@ -61,7 +61,7 @@ public static class DataFunctions
 
     static IKeyValueStore OpenDataFolderStore(GameState state)
     {
-        var store = SqliteStore.Open(DataFolder.Resolve());
+        var store = DataFolder.OpenStore();
         state.StoreIsOurs = true;
         return store;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brawlwick.Engine;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 
@@ -21,6 +23,9 @@ public sealed class AutoPlayControls : Component, IControlInput
     const float TargetSearchInterval = 0.5f;
     const float GuardTime = 0.5f;
     const float FaceTap = 0.5f;
+    /// <summary>With a target to fight, a fighter that keeps its state and place this long is stuck.</summary>
+    public const float StallTime = 60f;
+    const float ProgressDistance = 0.5f;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -39,6 +44,10 @@ public sealed class AutoPlayControls : Component, IControlInput
     float _guardTimer;
     CharacterControl? _self;
     CharacterControl? _target;
+    AnimStates _stallState;
+    Vector3 _stallFrom;
+    float _stalled;
+    bool _stallReported;
     IControlInput? _previous;
 
     /// <summary>One planned frame of presses, played <see cref="Delay"/> seconds after the one before.</summary>
@@ -86,6 +95,8 @@ public sealed class AutoPlayControls : Component, IControlInput
             return;
         }
 
+        WatchProgress(dt);
+
         if (_guardTimer > 0f)
         {
             _guardTimer -= dt;
@@ -108,6 +119,25 @@ public sealed class AutoPlayControls : Component, IControlInput
         Approach();
         _actTimer -= dt;
         if (_actTimer <= 0f && InReach()) Act();
+    }
+
+    /// <summary>Says once, in the log, when the run has stopped getting anywhere, so that long bot runs show it.</summary>
+    void WatchProgress(float dt)
+    {
+        var me = _self!.Transform.Position;
+        if (_target is null || _self._state != _stallState
+            || Vector3.DistanceSquared(me, _stallFrom) > ProgressDistance * ProgressDistance)
+        {
+            _stallState = _self._state;
+            _stallFrom = me;
+            _stalled = 0f;
+            _stallReported = false;
+            return;
+        }
+        _stalled += dt;
+        if (_stalled < StallTime || _stallReported) return;
+        _stallReported = true;
+        Log.Warn($"Autoplay: the player's fighter has made no progress for {StallTime:0} s ({_self._state} at {me}).");
     }
 
     void FindFighters()

@@ -8,6 +8,11 @@ namespace Brawlwick.Game.Fighters;
 public sealed partial class CharacterControl
 {
     const float SlideOffSpeed = 3f;
+    // Feet this high above the ground may stand on a head; the box below them that looks for one is this deep.
+    const float FeetProbeHeight = 0.5f;
+    const float FeetProbeDepth = 0.1f;
+
+    readonly List<Collider> _underFeet = new();
 
     // Another fighter this one came down on. Capsules balance on each other's tops, and friction holds a fighter
     // a little off centre as well, so without a nudge it would never reach the ground to land.
@@ -48,10 +53,12 @@ public sealed partial class CharacterControl
     }
 
     /// <summary>Steps a fighter resting on another's head off it, away from the other's centre (forward when
-    /// right on top), until it falls clear.</summary>
-    void SlideOffFighterBelow()
+    /// right on top), until it falls clear, whatever its state.</summary>
+    void SlideOffFighterBelow(float groundDistance)
     {
-        if (_fighterBelow is not { } below) return;
+        // A fighter that first touched the other from the side and rolled onto its head had no contact from above.
+        var below = _fighterBelow ?? (groundDistance > FeetProbeHeight ? FighterUnderFeet() : null);
+        if (below is null) return;
         var p = _myTransform.Position;
         var offset = p - below.Position;
         if (offset.Y < PhysicsDefaults.CharacterHeight * 0.5f)
@@ -63,6 +70,24 @@ public sealed partial class CharacterControl
         float length = away.Length();
         away = length > 1e-3f ? away / length : new Vector3(0f, 0f, _direction);
         _myTransform.Position = p + away * (SlideOffSpeed * Clock.DeltaTime);
+    }
+
+    /// <summary>Another fighter whose top is under this one's feet, or null.</summary>
+    Transform? FighterUnderFeet()
+    {
+        var feet = _myTransform.Position;
+        _underFeet.Clear();
+        int mask = Layers.Mask(GameObject.Layer) | Layers.Mask(EnemyLayer);
+        var half = new Vector3(PhysicsDefaults.CharacterRadius, FeetProbeDepth, PhysicsDefaults.CharacterRadius);
+        World.Physics().OverlapBox(feet - new Vector3(0f, FeetProbeDepth, 0f), half, mask, _underFeet);
+        for (int i = 0; i < _underFeet.Count; i++)
+        {
+            if (_underFeet[i].GameObject == GameObject) continue;
+            if (_underFeet[i].GameObject.GetComponent<CharacterControl>() is { } other
+                && feet.Y - other._myTransform.Position.Y >= PhysicsDefaults.CharacterHeight * 0.5f)
+                return other._myTransform;
+        }
+        return null;
     }
 
     void LandOnGround()

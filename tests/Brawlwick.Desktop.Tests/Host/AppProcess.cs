@@ -17,16 +17,26 @@ static class AppProcess
     }
 
     /// <param name="environment">Variables to set, or to remove where the value is null.</param>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="redirect">A shell redirection of the game's own streams, such as <c>2&gt;/dev/full</c>.</param>
+    /// <param name="workingDirectory">The folder the game starts in; this process's own when null.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        string? redirect = null, string? workingDirectory = null)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Brawlwick.dll");
         var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-        var start = new ProcessStartInfo(host)
+        var start = new ProcessStartInfo(redirect is null ? host : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
+        if (redirect is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("exec \"$0\" \"$@\" " + redirect);
+            start.ArgumentList.Add(host);
+        }
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         // Saved data of the run stays out of the player's own folder, and goes with the run.

@@ -1,7 +1,7 @@
 using Brawlwick.Content;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Scenes.Arena;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.UI;
@@ -62,6 +62,38 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         world.Run((int)(60f / Frame), Frame);
         Assert.DoesNotContain(_state.LogLines, l => l.Level != Brawlwick.Engine.LogLevel.Info);
         Assert.True(Fighters(world).Count >= 3);
+    }
+
+    // A bot fight in which the player's fighter came down on an enemy's head and stayed there.
+    [Theory]
+    [InlineData(1715, 4400)]
+    public void A_bot_fight_never_leaves_the_player_resting_on_a_head(int seed, int frames)
+    {
+        var world = Open(ArenaScene.Name, autoplay: true, seed: seed);
+        var player = Fighters(world).Single(f => f._characterType == CharacterType.Player);
+        float aloft = 0f, longest = 0f;
+        for (int f = 0; f < frames; f++)
+        {
+            world.Step(Frame);
+            aloft = player.DistanceToGround() > 0.5f ? aloft + Frame : 0f;
+            longest = MathF.Max(longest, aloft);
+        }
+        Assert.True(longest < 3f, $"off the ground for {longest:0.0} s");
+        Assert.DoesNotContain(_state.LogLines, l => l.Message.Contains("no progress"));
+    }
+
+    [Fact]
+    public void A_bot_whose_fighter_is_stuck_says_so_once_after_a_minute()
+    {
+        var world = Open(ArenaScene.Name, autoplay: true);
+        var player = Fighters(world).Single(f => f._characterType == CharacterType.Player);
+        foreach (var f in Fighters(world)) f._dontRun = true; // nobody moves: the fight gets nowhere
+        world.Run((int)(AutoPlayControls.StallTime / Frame) - 60, Frame);
+        Assert.DoesNotContain(_state.LogLines, l => l.Message.Contains("no progress"));
+        world.Run(120 + (int)(AutoPlayControls.StallTime / Frame), Frame);
+        var line = Assert.Single(_state.LogLines, l => l.Message.Contains("no progress"));
+        Assert.Equal(Brawlwick.Engine.LogLevel.Warn, line.Level);
+        Assert.Contains(player._state.ToString(), line.Message);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Brawlwick.Content;
 using Brawlwick.Content.Scenes.Arena;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Content.Sounds;
 using Brawlwick.Engine.Audio;
 using Brawlwick.Engine.Objects;

@@ -10,7 +10,7 @@ using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// One fighter and a dummy that takes every blow: the fighter picks up each weapon from the street with the
@@ -49,7 +49,7 @@ public static class WeaponsDemo
         script.Dummy = dummy;
         script.Level = stage.Level;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHud.Build(scene, stage, script.Narration);
+        ArenaHudBuilder.Build(scene, stage, script.Narration);
     }
 }
 
