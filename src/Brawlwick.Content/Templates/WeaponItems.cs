@@ -112,14 +112,19 @@ public static class WeaponItems
     public static void Register(World world)
     {
         foreach (var spec in All) world.Resources.Register(Create(spec));
+        world.Resources.Register(ItemNames.WeaponCatalogue, Catalogue);
     }
+
+    /// <summary>The base values of every template, as the level and the menus read them.</summary>
+    public static readonly WeaponTemplateInfo[] Catalogue =
+        Array.ConvertAll(All, s => new WeaponTemplateInfo(s.Id, s.Name, s.Unlocked, s.Damage, s.Durability));
 
     /// <summary>What the player owns with no upgrades bought: every weapon owned from the start, at its base values.</summary>
     public static List<WeaponInfo> OwnedAtStart()
     {
         var owned = new List<WeaponInfo>();
-        foreach (var spec in All)
-            if (spec.Unlocked) owned.Add(new WeaponInfo(spec.Id, spec.Name, spec.Damage, spec.Durability));
+        foreach (var template in Catalogue)
+            if (template.unlocked) owned.Add(new WeaponInfo(template.id, template.templateName, template.damage, template.durability));
         return owned;
     }
 

@@ -12,6 +12,8 @@ public static class ItemNames
     public const string Bin = "Bin";
 
     public const string WeaponFolder = "items/";
+    /// <summary>The base values of every weapon template, in the weapons menu's order.</summary>
+    public const string WeaponCatalogue = "WeaponCatalogue";
     public const string Bat = "Bat";
     public const string Pipe = "Pipe";
     public const string Bottle = "Bottle";

@@ -6,12 +6,13 @@ using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Level;
 
-// The level's loose objects: the weapons in play, the orange pool, the bananas, the crates that fall in on a
-// timer and the weapons handed to entering enemies.
+// The level's loose objects: the player's weapons, the weapons in play, the orange pool, the bananas, the
+// breakables, the crates that fall in on a timer and the weapons handed to entering enemies.
 //
-// Set-up calls, in this order: PrepareOranges with one orange per enemy drop entry and per orange of every
-// breakable object, then StartCrateDrops once the level runs. StopCrateDrops at game over and level complete;
-// StartCrateDrops again after a revive. GiveWeapon for each enemy released into the fight.
+// The set-up calls PrepareWeapons once the player's fighter exists, PreparePickups with one orange per enemy
+// drop entry, PrepareBreakables with the difficulty multiplier, and StartCrateDrops once the level runs;
+// StopCrateDrops at game over and level complete, StartCrateDrops again after a revive (it keeps to its start
+// condition), GiveWeapon for each enemy released into the fight, SpawnOrange for each drop of a fallen enemy.
 public sealed partial class GamePlayManager : IItemLevel
 {
     const string DropCrateName = "DropCrate";
@@ -27,9 +28,9 @@ public sealed partial class GamePlayManager : IItemLevel
     public readonly List<Orange> _oranges = new();
     /// <summary>Bananas lying in the level.</summary>
     public readonly List<Transform> _bananaTransform = new();
-    /// <summary>Oranges taken in this level (all modes but Day/Night show this count).</summary>
+    /// <summary>Oranges taken in this level.</summary>
     public int _collectedOranges;
-    /// <summary>Oranges and coins taken, shown in Day/Night levels.</summary>
+    /// <summary>The balance during the level: oranges, or Dark Mode's coins.</summary>
     public int _totalOranges;
     /// <summary>The Day/Night damage modifier of weapons; 1 without day data.</summary>
     public float _weaponDamageModifier = 1f;
@@ -37,12 +38,41 @@ public sealed partial class GamePlayManager : IItemLevel
     Action? _dropCrate;
     Transform? _itemsRoot;
 
+    // ---- the player's weapons and the layout's breakables ----
+
+    /// <summary>The player's owned weapons, with their upgrades, and the weapons' spawn rate.</summary>
+    public void PrepareWeapons()
+    {
+        var owned = GlobalVariables._unlockedWeapons;
+        owned.Clear();
+        var catalogue = World.Resources.Load<WeaponTemplateInfo[]>(ItemNames.WeaponCatalogue) ?? [];
+        foreach (var template in catalogue)
+            if (WeaponInfo.Owned(template) is { } weapon) owned.Add(weapon);
+        GlobalVariables._weaponsSpawnRate = WeaponInfo.SpawnRate(DataFunctions.GetIntData(Config.PP_WeaponsSpawnRateUpgradeCount));
+    }
+
+    /// <summary>The breakable objects of the layout: their oranges (and one pooled orange for each) and their
+    /// throw damage at the combined difficulty multiplier <paramref name="m"/>.</summary>
+    public void PrepareBreakables(float m)
+    {
+        var breakables = new List<BreakableObj>();
+        Scene.FindObjectsOfType(breakables);
+        int level = _levelDesignScript?._level ?? 1;
+        foreach (var breakable in breakables)
+        {
+            breakable._orangeCount = Random.Range(0, Config.MaximumSpawnOrangeCount);
+            breakable._isDropCrate = false;
+            breakable._throwDamage = m * Config.CrateThrowDamage * (1f + Config.LevelValuesMultiplyer * (level - 1));
+            PreparePickups(breakable._orangeCount);
+        }
+    }
+
     // ---- the orange pool ----
 
-    /// <summary>Adds <paramref name="count"/> inactive oranges to the pool. A missing "Orange" resource adds none.</summary>
-    public void PrepareOranges(int count)
+    /// <summary>Adds <paramref name="oranges"/> inactive oranges to the pool. A missing "Orange" resource adds none.</summary>
+    public void PreparePickups(int oranges)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < oranges; i++)
         {
             var orange = MakeOrange();
             if (orange is null) return;
@@ -62,7 +92,8 @@ public sealed partial class GamePlayManager : IItemLevel
     }
 
     /// <summary>Launches one pooled orange worth <paramref name="worth"/> from <paramref name="from"/>. An empty
-    /// pool grows by one rather than running dry.</summary>
+    /// pool grows by one rather than running dry; in a scene with no orange pickup at all the oranges are the
+    /// player's where they fall.</summary>
     public void SpawnOrange(Vector3 from, int worth)
     {
         Orange? orange;
@@ -75,7 +106,12 @@ public sealed partial class GamePlayManager : IItemLevel
         {
             orange = MakeOrange();
         }
-        if (orange is null) return;
+        if (orange is null)
+        {
+            _collectedOranges += worth;
+            _totalOranges += worth;
+            return;
+        }
         orange._orangeCount = worth;
         orange.Spawn(from);
     }
@@ -174,7 +210,7 @@ public sealed partial class GamePlayManager : IItemLevel
         crate._spawnWeaponMultiplayer = SpecialBossLevel
             ? Config.DropCrateSpawnWeaponMultiplayerSP
             : Config.DropCrateSpawnWeaponMultiplayer;
-        PrepareOranges(crate._orangeCount);
+        PreparePickups(crate._orangeCount);
         crate._throwForce = Vector2.Zero;
         // The crate's own record: copies of one template share theirs, and standing crates keep it as authored.
         crate._throwAttack = crate._throwAttack.Copy();

@@ -27,7 +27,7 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
 
     Orange LaunchedOrange(Vector3 from)
     {
-        _level.PrepareOranges(1);
+        _level.PreparePickups(1);
         var orange = _level._oranges[0];
         _level.SpawnOrange(from, 2);
         return orange;
@@ -206,5 +206,68 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
 
         _level.GiveWeapon(enemy.GetComponent<EnemyControl>()!);
         Assert.Single(enemy._holdedWeaopons);
+    }
+
+    [Fact]
+    public void The_players_weapons_are_the_ones_owned_from_the_start_or_bought_with_their_upgrades()
+    {
+        _stage.World.Resources.Register(ItemNames.WeaponCatalogue, new[]
+        {
+            new WeaponTemplateInfo(1, "Bat", true, 3f, 4),
+            new WeaponTemplateInfo(2, "Pipe", false, 3.5f, 5),
+            new WeaponTemplateInfo(3, "Bottle", false, 4f, 1),
+        });
+        DataFunctions.SaveData(Config.PP_Weapon + "3", 1);
+        DataFunctions.SaveData("1" + Config.PP_WeaponDamageUpgradeCount, 2);
+        DataFunctions.SaveData("3" + Config.PP_WeaponDurabilityUpgradeCount, 1);
+        DataFunctions.SaveData(Config.PP_WeaponsSpawnRateUpgradeCount, 2);
+        GlobalVariables._unlockedWeapons = [new WeaponInfo(9, "Stale", 1f, 1)];
+
+        _level.PrepareWeapons();
+
+        Assert.Equal(new[] { new WeaponInfo(1, "Bat", 4f, 4), new WeaponInfo(3, "Bottle", 4f, 2) },
+            GlobalVariables._unlockedWeapons);
+        Assert.Equal(35, GlobalVariables._weaponsSpawnRate);
+    }
+
+    [Fact]
+    public void The_layouts_breakables_get_their_oranges_pooled_and_their_throw_damage()
+    {
+        _level._levelDesignScript!._level = 3;
+        var crates = new[] { _stage.BreakableCrate(z: 4f), _stage.BreakableCrate(z: 6f) };
+
+        _level.PrepareBreakables(2f);
+
+        int oranges = 0;
+        foreach (var crate in crates)
+        {
+            Assert.InRange(crate._orangeCount, 0, Config.MaximumSpawnOrangeCount - 1);
+            Assert.Equal(2f * Config.CrateThrowDamage * 1.08f, crate._throwDamage, 4);
+            oranges += crate._orangeCount;
+        }
+        Assert.Equal(oranges, _level._oranges.Count);
+    }
+
+    [Fact]
+    public void An_authored_crate_marked_for_it_leaves_a_Day_Night_level_and_stays_elsewhere()
+    {
+        var kept = _stage.BreakableCrate(z: 4f);
+        kept.GameObject.AddComponent<CrateDisabler>();
+        _stage.Run(FighterStage.Frame);
+        Assert.True(kept.GameObject.ActiveSelf);
+
+        GlobalVariables.dayNightMode = true;
+        var gone = _stage.BreakableCrate(z: 6f);
+        gone.GameObject.AddComponent<CrateDisabler>();
+        _stage.Run(FighterStage.Frame);
+        Assert.False(gone.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_scene_without_orange_pickups_a_drop_is_the_players_at_once()
+    {
+        var bare = new FighterStage(seed: 2);
+        bare.Level.SpawnOrange(Vector3.Zero, 3);
+        Assert.Equal((3, 3), (bare.Level._collectedOranges, bare.Level._totalOranges));
     }
 }
