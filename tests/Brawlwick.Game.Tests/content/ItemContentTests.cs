@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Content;
 using Brawlwick.Content.Fighters.Clips;
+using Brawlwick.Content.Levels;
 using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
@@ -128,5 +129,42 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
             Assert.NotNull(cc.LeftHandWeaponHolder);
             Assert.NotNull(cc.RightHandWeaponHolder);
         }
+    }
+
+    [Theory]
+    // district, street, boss || crates, barrels, bins, weapons
+    [InlineData(1, 1, false, 3, 0, 1, 1)]
+    [InlineData(1, 4, true, 3, 3, 1, 1)]
+    [InlineData(4, 5, false, 3, 3, 1, 1)]
+    [InlineData(6, 24, true, 3, 3, 1, 1)]
+    public void A_street_has_a_crate_in_every_wave_and_weapons_where_a_fight_starts(int district, int street, bool boss,
+        int crates, int barrels, int bins, int weapons)
+    {
+        float[] ends = [14f, 30f, 46f];
+        var props = StreetProps.For(district, street, startPoint: 0f, ends, up: -1.6f, down: 1.8f, specialBoss: false, boss);
+        int Count(Func<string, bool> kind) => Array.FindAll(props, p => kind(p.Resource)).Length;
+        Assert.Equal(crates, Count(r => r == ItemNames.Crate));
+        Assert.Equal(barrels, Count(r => r == ItemNames.Barrel));
+        Assert.Equal(bins, Count(r => r == ItemNames.Bin));
+        Assert.Equal(weapons, Count(r => r is not (ItemNames.Crate or ItemNames.Barrel or ItemNames.Bin)));
+        Assert.All(props, p => Assert.InRange(p.X, -1.6f, 1.8f));
+        Assert.All(props, p => Assert.InRange(p.Z, 3f, 46f));
+    }
+
+    [Fact]
+    public void Every_prop_of_every_district_is_a_registered_template_and_stands_in_the_street()
+    {
+        var (world, scene) = Street();
+        var root = scene.CreateObject("Layout").Transform;
+        for (int d = 0; d < Config.districtNames.Length; d++)
+            for (int s = 1; s <= 6; s++)
+                StreetProps.Place(scene, root, StreetProps.For(d, s, 0f, [12f, 28f], -1.6f, 1.8f, specialBoss: d == 5, boss: s % 4 == 0));
+        var breakables = new List<BreakableObj>();
+        scene.FindObjectsOfType(breakables);
+        var weapons = new List<Weapons>();
+        scene.FindObjectsOfType(weapons);
+        Assert.NotEmpty(breakables);
+        Assert.NotEmpty(weapons);
+        Assert.Equal(root.ChildCount, breakables.Count + weapons.Count);
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Brawlwick.Engine.Objects;
+using Brawlwick.Game;
+
+namespace Brawlwick.Content.Levels;
+
+/// <summary>A crate, barrel, bin or weapon standing in a street: its resource name, where along the street (z)
+/// and across the lane (x).</summary>
+public readonly record struct Prop(string Resource, float Z, float X);
+
+/// <summary>
+/// Where the crates, barrels, bins and weapons of a street stand, by the rules a designer would follow: a crate
+/// against the far kerb a third of the way into every wave, to be broken on the way; from the third street on a
+/// barrel on the near side further along; a bin by the first wave's start; on every other street a weapon of
+/// the district's kind lying where the first fight starts, and on a boss's street one more before the boss. A
+/// special boss's screen has a crate at each side. Nothing stands within reach of the player's start.
+/// </summary>
+public static class StreetProps
+{
+    /// <summary>Distance kept from the kerbs of the lane.</summary>
+    const float KerbGap = 0.35f;
+    /// <summary>Room left around the player's start.</summary>
+    const float StartRoom = 3f;
+
+    /// <summary>The weapons each district leaves lying about, by district index.</summary>
+    static readonly string[][] DistrictWeapons =
+    [
+        [ItemNames.Bat],
+        [ItemNames.Bat, ItemNames.Pipe, ItemNames.Bottle],
+        [ItemNames.Pipe, ItemNames.Bottle, ItemNames.Knife],
+        [ItemNames.Pipe, ItemNames.Knife, ItemNames.Sledgehammer],
+        [ItemNames.Katana, ItemNames.Nunchaku, ItemNames.Bat],
+        [ItemNames.Signpost, ItemNames.Sledgehammer],
+        [ItemNames.Pipe, ItemNames.Signpost, ItemNames.Sledgehammer],
+    ];
+
+    /// <param name="waveEnds">The camera's end point of each wave, in order.</param>
+    /// <param name="up">The far side of the lane (the lower x); <paramref name="down"/> the near side.</param>
+    /// <param name="boss">The street ends with a boss.</param>
+    public static Prop[] For(int district, int street, float startPoint, IReadOnlyList<float> waveEnds, float up,
+        float down, bool specialBoss, bool boss)
+    {
+        float far = MathF.Min(up, down) + KerbGap, near = MathF.Max(up, down) - KerbGap;
+        var props = new List<Prop>();
+        if (specialBoss)
+        {
+            props.Add(new Prop(ItemNames.Crate, -8f, far));
+            props.Add(new Prop(ItemNames.Crate, 8f, near));
+            return props.ToArray();
+        }
+
+        var weapons = DistrictWeapons[Math.Clamp(district, 0, DistrictWeapons.Length - 1)];
+        float from = startPoint;
+        for (int w = 0; w < waveEnds.Count; w++)
+        {
+            float to = MathF.Max(waveEnds[w], from + 6f);
+            float span = to - from;
+            props.Add(new Prop(ItemNames.Crate, from + span * 0.35f, far));
+            if (street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, near));
+            if (w == 0)
+            {
+                props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, far));
+                if (street % 2 == 1) props.Add(new Prop(weapons[street % weapons.Length], from + span * 0.5f, 0f));
+            }
+            if (boss && w == waveEnds.Count - 1)
+                props.Add(new Prop(weapons[(street + 1) % weapons.Length], from + span * 0.8f, far + 0.4f));
+            from = to;
+        }
+        return props.ToArray();
+    }
+
+    /// <summary>Copies the props into the scene under <paramref name="parent"/> (the layout), standing on the
+    /// street at y 0; a prop whose template is missing is left out.</summary>
+    public static void Place(Scene scene, Transform parent, IReadOnlyList<Prop> props)
+    {
+        var res = scene.World.Resources;
+        foreach (var prop in props)
+        {
+            bool weapon = prop.Resource is not (ItemNames.Crate or ItemNames.Barrel or ItemNames.Bin);
+            var template = res.Load<Template>(weapon ? ItemNames.Weapon(prop.Resource) : prop.Resource);
+            if (template is null) continue;
+            scene.Instantiate(template, new Vector3(prop.X, weapon ? 0.1f : 0f, prop.Z), Quaternion.Identity, parent);
+        }
+    }
+}
