@@ -9,7 +9,7 @@ namespace Brawlwick.Content.Levels;
 public readonly record struct Prop(string Resource, float Z, float X);
 
 /// <summary>
-/// Where the crates, barrels, bins and weapons of a street stand, by the rules a designer would follow: a crate
+/// Where the crates, barrels, bins and weapons of a street stand, by the rules a level author follows: a crate
 /// against the far kerb a third of the way into every wave, to be broken on the way; from the third street on a
 /// barrel on the near side further along; a bin by the first wave's start; on every other street a weapon of
 /// the district's kind lying where the first fight starts, and on a boss's street one more before the boss. A
