@@ -329,6 +329,35 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
         Assert.Equal(1f, bat.Transform.Position.X);
     }
 
+    [Theory]
+    // what is thrown || slow motion on the knock-down
+    [InlineData("weapon", true)]
+    [InlineData("crate", false)]
+    public void A_thrown_weapon_or_crate_cannot_be_dodged_and_only_the_weapons_knock_down_slows_the_fight(string thrown,
+        bool slowMotion)
+    {
+        var enemy = _stage.Enemy(z: 1.4f, dodge: 100);
+        enemy._maximumHealth = enemy._currentHealth = 1000f;
+        _stage.Settle();
+        var knockDown = new AttackO { Attack = FighterStage.Anim(), CollSize = new Vector2(1f, 0.8f), _knockDown = true };
+        if (thrown == "weapon")
+        {
+            var bat = ThrowableBat();
+            bat._throwAttack = knockDown;
+            Throw();
+        }
+        else
+        {
+            var crate = _stage.BreakableCrate(z: 0.5f, y: 1.2f);
+            crate._throwAttack = knockDown;
+            crate._currentDamage = 1f;
+            crate.Throw(1, Layers.Mask(Layers.Enemy));
+        }
+        _stage.Run(3 * FighterStage.Frame);
+        Assert.Equal(AnimStates.KNOCKINGDOWN, enemy._state);
+        Assert.Equal(slowMotion, _stage.World.Clock.TimeScale < 1f);
+    }
+
     /// <summary>A bat in the player's right hand with no uses left, so the next punch throws it.</summary>
     Weapons ThrowableBat()
     {
