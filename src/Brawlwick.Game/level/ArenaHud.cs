@@ -21,7 +21,7 @@ public interface ICaptionSource
 
 /// <summary>
 /// What the practice ground shows over the street, drawn from the HUD's values: the player's portrait, name,
-/// health and power-up meter top left; the enemy last struck, top right; the star meter, the hit counter and
+/// health and power-up meter top left, with the coins collected once there are any; the enemy last struck, top right; the star meter, the hit counter and
 /// the info text ("Knockdown!!"); a demonstration's caption; and the keyboard hint. The scene's builder makes
 /// the widgets and hands them over.
 /// </summary>
@@ -44,6 +44,9 @@ public sealed class ArenaHud : Component
     public Image _playerHealth = null!, _playerPower = null!, _enemyHealth = null!;
     public Text _playerName = null!, _enemyName = null!, _hits = null!, _info = null!, _caption = null!;
     public Text? _hint;
+    /// <summary>The coins collected in this level, shown from the first one.</summary>
+    public Text? _coins;
+    public GameObject? _coinPanel;
     public float _hintLeft;
     public GameObject _enemyPanel = null!;
     public IFighterPortrait _playerPortrait = null!, _enemyPortrait = null!;
@@ -54,6 +57,7 @@ public sealed class ArenaHud : Component
     Skin? _shownPlayerSkin;
     string _shownInfo = "";
     float _infoTime;
+    int _shownCoins = -1;
 
     static string[] BuildHitTexts()
     {
@@ -106,6 +110,15 @@ public sealed class ArenaHud : Component
         _info.Value = _infoTime > 0f ? _shownInfo : "";
         _caption.Value = _narration?.Caption ?? "";
         if (_hint is not null) ShowHint();
+        if (_coins is not null && hud._collectedCount != _shownCoins) ShowCoins(hud._collectedCount);
+    }
+
+    // A new text only when the count changes: a coin is collected now and then, not every frame.
+    void ShowCoins(int coins)
+    {
+        _shownCoins = coins;
+        _coinPanel?.SetActive(coins > 0);
+        _coins!.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     void ShowHint()

@@ -41,6 +41,17 @@ public static class ArenaHudBuilder
         hud._playerPower.FillMethod = FillMethod.Horizontal;
         hud._playerPower.Rect.Stretch();
 
+        var coinPanel = UIFactory.Node(root, "Coins");
+        coinPanel.Place(Anchor.TopLeft, new Vector2(168, 160), new Vector2(240, 52));
+        Quiet(UIFactory.Image(coinPanel.Transform, "Coin", UiLook.Sign, Icons.Coin)).Rect.Place(Anchor.Left, new Vector2(0, 0), new Vector2(48, 48));
+        hud._coins = UIFactory.Text(coinPanel.Transform, "Coin Count", "0", 40f, UiLook.Paper);
+        hud._coins.Alignment = TextAlign.Left;
+        hud._coins.OutlineWidth = 3f;
+        hud._coins.OutlineColor = UiLook.Ink;
+        hud._coins.Rect.Place(Anchor.Left, new Vector2(58, 0), new Vector2(180, 52));
+        hud._coinPanel = coinPanel.GameObject;
+        hud._coinPanel.SetActive(false);
+
         var enemyPanel = UIFactory.Node(root, "Enemy").Stretch();
         hud._enemyPanel = enemyPanel.GameObject;
         hud._enemyPanel.SetActive(false);
