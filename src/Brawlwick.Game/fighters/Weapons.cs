@@ -310,7 +310,13 @@ public sealed class Weapons : Component
             if (_gamePlayManager is { } level && !level.AvailableWeapons.Contains(this)) level.AvailableWeapons.Add(this);
             return;
         }
-        if (_flickerEffect is not null) _flickerEffect.StartFlicker(BlinkAfterLanding);
+        if (_flickerEffect is not null)
+        {
+            // Whichever form is shown blinks: a weapon thrown before its uses ran out is still intact.
+            var shown = _broken is { ActiveSelf: true } ? _broken : Intact;
+            if (shown is not null && _flickerEffect.GFX.Count == 1) _flickerEffect.GFX[0] = shown;
+            _flickerEffect.StartFlicker(BlinkAfterLanding);
+        }
         else GameObject.SetActive(false);
         _gamePlayManager?.AllWeapons.Remove(this);
     }

@@ -199,6 +199,7 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
         _stage.Run(1.5f);
         Assert.False(bat._throwed);
         Assert.DoesNotContain(bat, _stage.Level._allWeapons);
+        Assert.Same(bat.Transform.GetChild(0).GameObject, bat._flickerEffect!.GFX[0]); // intact, so that blinks
         _stage.Run(1.2f);
         Assert.False(bat.GameObject.ActiveSelf);
     }
