@@ -53,7 +53,7 @@ public sealed class PickupBenchmark : IBenchmark
             for (int i = 0; i < Crates; i++)
                 arena.Scene.Instantiate(world.Resources.Load<Template>(ItemNames.Crate)!,
                     new Vector3(i % 2 == 0 ? -1f : 1f, 0f, 14f + i * 1.5f), Quaternion.Identity);
-            arena.Level.PreparePickups(Coins);
+            arena.Level.PrepareOranges(Coins);
             coins.AddRange(arena.Level._oranges);
         }
 

@@ -9,10 +9,11 @@ namespace Brawlwick.Game.Level;
 // The level's loose objects: the player's weapons, the weapons in play, the orange pool, the bananas, the
 // breakables, the crates that fall in on a timer and the weapons handed to entering enemies.
 //
-// The set-up calls PrepareWeapons once the player's fighter exists, PreparePickups with one orange per enemy
-// drop entry, PrepareBreakables with the difficulty multiplier, and StartCrateDrops once the level runs;
-// StopCrateDrops at game over and level complete, StartCrateDrops again after a revive (it keeps to its start
-// condition), GiveWeapon for each enemy released into the fight, SpawnOrange for each drop of a fallen enemy.
+// The level driver's calls (GamePlayManager.Calls.cs) land here: the player's weapons once the player's
+// fighter exists, the orange pool, the layout's breakables, the crate timer on at the start and after a revive
+// (it keeps to its start condition) and off when the level is over, and weapons offered to entering enemies;
+// SpawnOrange for each drop of a fallen enemy. Each call has a public form for scenes without a level driver's
+// set-up (demonstrations, tests).
 public sealed partial class GamePlayManager : IItemLevel
 {
     const string DropCrateName = "DropCrate";
@@ -40,8 +41,15 @@ public sealed partial class GamePlayManager : IItemLevel
 
     // ---- the player's weapons and the layout's breakables ----
 
+    partial void PrepareWeapons() => PrepareOwnedWeapons();
+    partial void PreparePickups(int oranges) => PrepareOranges(oranges);
+    partial void PrepareBreakables(float m) => PrepareLayoutBreakables(m);
+    partial void CratesOn() => StartCrateDrops();
+    partial void CratesOff() => StopCrateDrops();
+    partial void OfferWeapon(EnemyControl enemy) => GiveWeapon(enemy);
+
     /// <summary>The player's owned weapons, with their upgrades, and the weapons' spawn rate.</summary>
-    public void PrepareWeapons()
+    public void PrepareOwnedWeapons()
     {
         var owned = GlobalVariables._unlockedWeapons;
         owned.Clear();
@@ -53,7 +61,7 @@ public sealed partial class GamePlayManager : IItemLevel
 
     /// <summary>The breakable objects of the layout: their oranges (and one pooled orange for each) and their
     /// throw damage at the combined difficulty multiplier <paramref name="m"/>.</summary>
-    public void PrepareBreakables(float m)
+    public void PrepareLayoutBreakables(float m)
     {
         var breakables = new List<BreakableObj>();
         Scene.FindObjectsOfType(breakables);
@@ -63,14 +71,14 @@ public sealed partial class GamePlayManager : IItemLevel
             breakable._orangeCount = Random.Range(0, Config.MaximumSpawnOrangeCount);
             breakable._isDropCrate = false;
             breakable._throwDamage = m * Config.CrateThrowDamage * (1f + Config.LevelValuesMultiplyer * (level - 1));
-            PreparePickups(breakable._orangeCount);
+            PrepareOranges(breakable._orangeCount);
         }
     }
 
     // ---- the orange pool ----
 
     /// <summary>Adds <paramref name="oranges"/> inactive oranges to the pool. A missing "Orange" resource adds none.</summary>
-    public void PreparePickups(int oranges)
+    public void PrepareOranges(int oranges)
     {
         for (int i = 0; i < oranges; i++)
         {
@@ -210,7 +218,7 @@ public sealed partial class GamePlayManager : IItemLevel
         crate._spawnWeaponMultiplayer = SpecialBossLevel
             ? Config.DropCrateSpawnWeaponMultiplayerSP
             : Config.DropCrateSpawnWeaponMultiplayer;
-        PreparePickups(crate._orangeCount);
+        PrepareOranges(crate._orangeCount);
         crate._throwForce = Vector2.Zero;
         // The crate's own record: copies of one template share theirs, and standing crates keep it as authored.
         crate._throwAttack = crate._throwAttack.Copy();

@@ -29,7 +29,7 @@ public sealed class BreakableTests : IClassFixture<StaticStateFixture>
     [Fact]
     public void A_crate_struck_twice_in_one_frame_breaks_once_and_drops_its_oranges_once()
     {
-        _stage.Level.PreparePickups(3);
+        _stage.Level.PrepareOranges(3);
         var crate = _stage.BreakableCrate(z: 2f, oranges: 3);
 
         crate.Breake(1);

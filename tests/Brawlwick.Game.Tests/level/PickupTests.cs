@@ -27,7 +27,7 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
 
     Orange LaunchedOrange(Vector3 from)
     {
-        _level.PreparePickups(1);
+        _level.PrepareOranges(1);
         var orange = _level._oranges[0];
         _level.SpawnOrange(from, 2);
         return orange;
@@ -223,7 +223,7 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         DataFunctions.SaveData(Config.PP_WeaponsSpawnRateUpgradeCount, 2);
         GlobalVariables._unlockedWeapons = [new WeaponInfo(9, "Stale", 1f, 1)];
 
-        _level.PrepareWeapons();
+        _level.PrepareOwnedWeapons();
 
         Assert.Equal(new[] { new WeaponInfo(1, "Bat", 4f, 4), new WeaponInfo(3, "Bottle", 4f, 2) },
             GlobalVariables._unlockedWeapons);
@@ -236,7 +236,7 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         _level._levelDesignScript!._level = 3;
         var crates = new[] { _stage.BreakableCrate(z: 4f), _stage.BreakableCrate(z: 6f) };
 
-        _level.PrepareBreakables(2f);
+        _level.PrepareLayoutBreakables(2f);
 
         int oranges = 0;
         foreach (var crate in crates)

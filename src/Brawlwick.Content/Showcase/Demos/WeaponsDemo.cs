@@ -32,7 +32,7 @@ public static class WeaponsDemo
         world.Services.Set<IControlInput>(controls);
         GlobalVariables._unlockedWeapons = WeaponItems.OwnedAtStart();
         GlobalVariables._weaponsSpawnRate = Config.WeaponsSpawnRate;
-        stage.Level.PreparePickups(12);
+        stage.Level.PrepareOranges(12);
 
         var res = world.Resources;
         var fighter = stage.SpawnPlayer(res.Load<Template>(PlayerFighters.Duke.TemplateName)!, new Vector3(0f, 0f, -2f));
