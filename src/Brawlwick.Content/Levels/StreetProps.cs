@@ -9,16 +9,21 @@ namespace Brawlwick.Content.Levels;
 public readonly record struct Prop(string Resource, float Z, float X);
 
 /// <summary>
-/// Where the crates, barrels, bins and weapons of a street stand, by the rules a level author follows: a crate
-/// against the far kerb a third of the way into every wave, to be broken on the way; from the third street on a
-/// barrel on the near side further along; a bin by the first wave's start; on every other street a weapon of
-/// the district's kind lying where the first fight starts, and on a boss's street one more before the boss. A
-/// special boss's screen has a crate at each side. Nothing stands within reach of the player's start.
+/// Where the crates, barrels, bins and weapons of a street stand, by the rules a level author follows. The
+/// breakables stand against the far kerb, just beyond the lane, where they never bar a fighter's way but a
+/// fighter at the far edge of the lane reaches them with a blow: a crate a third of the way into every wave, from
+/// the third street on a barrel further along, and a bin by the first wave's start. On every other street a
+/// weapon of the district's kind lies in the lane where the first fight starts, and on a boss's street one more
+/// lies before the boss. A special boss's screen has a crate at each side. Nothing stands within reach of the
+/// player's start.
 /// </summary>
 public static class StreetProps
 {
-    /// <summary>Distance kept from the kerbs of the lane.</summary>
-    const float KerbGap = 0.35f;
+    /// <summary>From the far edge of the lane to a breakable's centre: half a crate and a fighter's radius, so a
+    /// fighter walking the edge passes it.</summary>
+    const float BeyondLane = 0.78f;
+    /// <summary>Distance of a weapon lying in the lane from its far edge.</summary>
+    const float InLane = 0.75f;
     /// <summary>Room left around the player's start.</summary>
     const float StartRoom = 3f;
 
@@ -40,12 +45,12 @@ public static class StreetProps
     public static Prop[] For(int district, int street, float startPoint, IReadOnlyList<float> waveEnds, float up,
         float down, bool specialBoss, bool boss)
     {
-        float far = MathF.Min(up, down) + KerbGap, near = MathF.Max(up, down) - KerbGap;
+        float edge = MathF.Min(up, down), beyond = edge - BeyondLane, inLane = edge + InLane;
         var props = new List<Prop>();
         if (specialBoss)
         {
-            props.Add(new Prop(ItemNames.Crate, -8f, far));
-            props.Add(new Prop(ItemNames.Crate, 8f, near));
+            props.Add(new Prop(ItemNames.Crate, -8f, beyond));
+            props.Add(new Prop(ItemNames.Crate, 8f, beyond));
             return props.ToArray();
         }
 
@@ -55,15 +60,15 @@ public static class StreetProps
         {
             float to = MathF.Max(waveEnds[w], from + 6f);
             float span = to - from;
-            props.Add(new Prop(ItemNames.Crate, from + span * 0.35f, far));
-            if (street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, near));
+            props.Add(new Prop(ItemNames.Crate, from + span * 0.35f, beyond));
+            if (street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, beyond));
             if (w == 0)
             {
-                props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, far));
-                if (street % 2 == 1) props.Add(new Prop(weapons[street % weapons.Length], from + span * 0.5f, 0f));
+                props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, beyond));
+                if (street % 2 == 1) props.Add(new Prop(weapons[street % weapons.Length], from + span * 0.5f, inLane));
             }
             if (boss && w == waveEnds.Count - 1)
-                props.Add(new Prop(weapons[(street + 1) % weapons.Length], from + span * 0.8f, far + 0.4f));
+                props.Add(new Prop(weapons[(street + 1) % weapons.Length], from + span * 0.8f, inLane));
             from = to;
         }
         return props.ToArray();

@@ -5,6 +5,7 @@ using Brawlwick.Content.Levels;
 using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
@@ -147,8 +148,15 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
         Assert.Equal(barrels, Count(r => r == ItemNames.Barrel));
         Assert.Equal(bins, Count(r => r == ItemNames.Bin));
         Assert.Equal(weapons, Count(r => r is not (ItemNames.Crate or ItemNames.Barrel or ItemNames.Bin)));
-        Assert.All(props, p => Assert.InRange(p.X, -1.6f, 1.8f));
-        Assert.All(props, p => Assert.InRange(p.Z, 3f, 46f));
+        // Breakables just beyond the far edge, clear of a fighter walking it; weapons in the lane.
+        foreach (var p in props)
+        {
+            if (p.Resource is ItemNames.Crate or ItemNames.Barrel or ItemNames.Bin)
+                Assert.InRange(p.X, -1.6f - 1.1f, -1.6f - 0.4f - PhysicsDefaults.CharacterRadius);
+            else
+                Assert.InRange(p.X, -1.6f, 1.8f);
+            Assert.InRange(p.Z, 3f, 46f);
+        }
     }
 
     [Fact]
