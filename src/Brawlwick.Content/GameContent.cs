@@ -29,6 +29,7 @@ public static class GameContent
         Templates.FighterTemplates.Register(world);
         Templates.WeaponItems.Register(world);
         Templates.LooseItems.Register(world);
+        Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
         Showcase.PhysicsSandbox.Register(world);
@@ -36,6 +37,7 @@ public static class GameContent
         Showcase.Showroom.Register(world);
         Showcase.UiGallery.Register(world);
         ArenaScene.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         WeaponsDemo.Register(world);

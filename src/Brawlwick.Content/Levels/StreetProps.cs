@@ -14,8 +14,8 @@ public readonly record struct Prop(string Resource, float Z, float X);
 /// fighter at the far edge of the lane reaches them with a blow: a crate a third of the way into every wave, from
 /// the third street on a barrel further along, and a bin by the first wave's start. On every other street a
 /// weapon of the district's kind lies in the lane where the first fight starts, and on a boss's street one more
-/// lies before the boss. A special boss's screen has a crate at each side. Nothing stands within reach of the
-/// player's start.
+/// lies before the boss. A special boss's screen has a crate at each side. The practice streets, kept for
+/// learning to fight, have their weapons only. Nothing stands within reach of the player's start.
 /// </summary>
 public static class StreetProps
 {
@@ -24,6 +24,7 @@ public static class StreetProps
     const float BeyondLane = 0.78f;
     /// <summary>Distance of a weapon lying in the lane from its far edge.</summary>
     const float InLane = 0.75f;
+    const int Practice = 0;
     /// <summary>Room left around the player's start.</summary>
     const float StartRoom = 3f;
 
@@ -38,6 +39,15 @@ public static class StreetProps
         [ItemNames.Signpost, ItemNames.Sledgehammer],
         [ItemNames.Pipe, ItemNames.Signpost, ItemNames.Sledgehammer],
     ];
+
+    /// <summary>The props of an authored street.</summary>
+    public static Prop[] For(StreetPlan plan)
+    {
+        var ends = new float[plan.Waves.Length];
+        for (int i = 0; i < ends.Length; i++) ends[i] = plan.Waves[i].EndPoint;
+        bool boss = plan.Waves.Length > 0 && plan.Waves[^1].Bosses.Length > 0;
+        return For(plan.District, plan.Street, plan.StartPoint, ends, plan.Up, plan.Down, plan.SpecialBoss, boss);
+    }
 
     /// <param name="waveEnds">The camera's end point of each wave, in order.</param>
     /// <param name="up">The far side of the lane (the lower x); <paramref name="down"/> the near side.</param>
@@ -55,16 +65,17 @@ public static class StreetProps
         }
 
         var weapons = DistrictWeapons[Math.Clamp(district, 0, DistrictWeapons.Length - 1)];
+        bool breakables = district != Practice;
         float from = startPoint;
         for (int w = 0; w < waveEnds.Count; w++)
         {
             float to = MathF.Max(waveEnds[w], from + 6f);
             float span = to - from;
-            props.Add(new Prop(ItemNames.Crate, from + span * 0.35f, beyond));
-            if (street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, beyond));
+            if (breakables) props.Add(new Prop(ItemNames.Crate, from + span * 0.35f, beyond));
+            if (breakables && street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, beyond));
             if (w == 0)
             {
-                props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, beyond));
+                if (breakables) props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, beyond));
                 if (street % 2 == 1) props.Add(new Prop(weapons[street % weapons.Length], from + span * 0.5f, inLane));
             }
             if (boss && w == waveEnds.Count - 1)

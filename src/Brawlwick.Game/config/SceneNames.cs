@@ -6,6 +6,8 @@ public static class SceneNames
     /// <summary>The practice ground, where the game opens when no scene is asked for.</summary>
     public const string Arena = "Arena";
     public const string Start = Arena;
+    /// <summary>Every campaign street, Hero stage and Dark stage.</summary>
+    public const string Level = "Level";
 
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";

@@ -175,4 +175,32 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
         Assert.NotEmpty(weapons);
         Assert.Equal(root.ChildCount, breakables.Count + weapons.Count);
     }
+
+    [Fact]
+    public void Every_street_past_practice_has_breakables_beside_its_lane_and_its_weapons_in_it()
+    {
+        foreach (var plan in LevelLayouts.All)
+        {
+            var props = StreetProps.For(plan);
+            bool any = false;
+            foreach (var p in props)
+            {
+                bool breakable = p.Resource is ItemNames.Crate or ItemNames.Barrel or ItemNames.Bin;
+                any |= breakable;
+                if (breakable) Assert.True(p.X < MathF.Min(plan.Up, plan.Down) - 0.4f - PhysicsDefaults.CharacterRadius, plan.ResourceName);
+                else Assert.InRange(p.X, MathF.Min(plan.Up, plan.Down), MathF.Max(plan.Up, plan.Down));
+            }
+            Assert.True(any || plan.District == LevelLayouts.Practice, plan.ResourceName + " has no breakable");
+        }
+    }
+
+    [Fact]
+    public void A_street_copied_into_a_scene_brings_its_props()
+    {
+        var (world, scene) = Street();
+        scene.Instantiate(world.Resources.Load<Template>(ResourcePaths.Level(1, 2))!);
+        var breakables = new List<BreakableObj>();
+        scene.FindObjectsOfType(breakables);
+        Assert.NotEmpty(breakables);
+    }
 }
