@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Content.Levels;
 
@@ -25,8 +26,8 @@ public static class StreetProps
     /// <summary>Distance of a weapon lying in the lane from its far edge.</summary>
     const float InLane = 0.75f;
     const int Practice = 0;
-    /// <summary>Room left around the player's start.</summary>
-    const float StartRoom = 3f;
+    /// <summary>How far into the street the bin stands: ahead of the player's start, short of the first crate.</summary>
+    const float BinAfterStart = 1.2f;
 
     /// <summary>The weapons each district leaves lying about, by district index.</summary>
     static readonly string[][] DistrictWeapons =
@@ -59,8 +60,8 @@ public static class StreetProps
         var props = new List<Prop>();
         if (specialBoss)
         {
-            props.Add(new Prop(ItemNames.Crate, -8f, beyond));
-            props.Add(new Prop(ItemNames.Crate, 8f, beyond));
+            props.Add(new Prop(ItemNames.Crate, GamePlayManager.SpecialBossLeft + 2f, beyond));
+            props.Add(new Prop(ItemNames.Crate, GamePlayManager.SpecialBossRight - 1.5f, beyond));
             return props.ToArray();
         }
 
@@ -75,7 +76,7 @@ public static class StreetProps
             if (breakables && street >= 3) props.Add(new Prop(ItemNames.Barrel, from + span * 0.7f, beyond));
             if (w == 0)
             {
-                if (breakables) props.Add(new Prop(ItemNames.Bin, from + StartRoom + 1f, beyond));
+                if (breakables) props.Add(new Prop(ItemNames.Bin, from + BinAfterStart, beyond));
                 if (street % 2 == 1) props.Add(new Prop(weapons[street % weapons.Length], from + span * 0.5f, inLane));
             }
             if (boss && w == waveEnds.Count - 1)

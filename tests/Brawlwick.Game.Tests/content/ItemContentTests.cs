@@ -155,7 +155,7 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
                 Assert.InRange(p.X, -1.6f - 1.1f, -1.6f - 0.4f - PhysicsDefaults.CharacterRadius);
             else
                 Assert.InRange(p.X, -1.6f, 1.8f);
-            Assert.InRange(p.Z, 3f, 46f);
+            Assert.InRange(p.Z, 1f, 46f);
         }
     }
 
@@ -182,6 +182,10 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
         foreach (var plan in LevelLayouts.All)
         {
             var props = StreetProps.For(plan);
+            for (int i = 0; i < props.Length; i++)
+                for (int j = i + 1; j < props.Length; j++)
+                    Assert.True(MathF.Abs(props[i].Z - props[j].Z) > 0.8f || MathF.Abs(props[i].X - props[j].X) > 0.8f,
+                        $"{plan.ResourceName}: {props[i].Resource} and {props[j].Resource} overlap");
             bool any = false;
             foreach (var p in props)
             {
@@ -191,6 +195,8 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
                 else Assert.InRange(p.X, MathF.Min(plan.Up, plan.Down), MathF.Max(plan.Up, plan.Down));
             }
             Assert.True(any || plan.District == LevelLayouts.Practice, plan.ResourceName + " has no breakable");
+            if (plan.SpecialBoss)
+                Assert.All(props, p => Assert.InRange(p.Z, GamePlayManager.SpecialBossLeft, GamePlayManager.SpecialBossRight));
         }
     }
 
