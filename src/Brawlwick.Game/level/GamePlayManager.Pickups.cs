@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Services;
 
@@ -20,6 +21,7 @@ public sealed partial class GamePlayManager : IItemLevel
     static readonly Vector3 DropCrateEuler = new(45f, -20f, -15f);
     const float DropCrateHeight = 6f;
     const float DropCrateDepth = 1f;
+    const int BreakableDrawSalt = 7919;
 
     /// <summary>Every weapon of the level, lying, carried or in flight.</summary>
     public readonly List<Weapons> _allWeapons = new();
@@ -66,9 +68,12 @@ public sealed partial class GamePlayManager : IItemLevel
         var breakables = new List<BreakableObj>();
         Scene.FindObjectsOfType(breakables);
         int level = _levelDesignScript?._level ?? 1;
+        // Drawn apart from the world's sequence: a street's crates, however many its author put there, leave
+        // every other draw of the level (the enemies' moves, a replay of the same seed) as it was.
+        var draws = new GameRandom(unchecked(Random.Seed * 31 + BreakableDrawSalt));
         foreach (var breakable in breakables)
         {
-            breakable._orangeCount = Random.Range(0, Config.MaximumSpawnOrangeCount);
+            breakable._orangeCount = draws.Range(0, Config.MaximumSpawnOrangeCount);
             breakable._isDropCrate = false;
             breakable._throwDamage = m * Config.CrateThrowDamage * (1f + Config.LevelValuesMultiplyer * (level - 1));
             PrepareOranges(breakable._orangeCount);
