@@ -46,6 +46,14 @@ public static class ItemPhysics
         return new ReadOnlySpan<Collider>(buffer, 0, Math.Min(count, buffer.Length));
     }
 
+    /// <summary>Takes a body and its collider out of the physics, or puts them back. A loose object lying still
+    /// (or held in a hand) needs no physics until it is launched again, and a street may hold many of them.</summary>
+    public static void SetAwake(Rigidbody? body, Collider? collider, bool awake)
+    {
+        if (body is not null && body.Enabled != awake) body.Enabled = awake;
+        if (collider is not null && collider.Enabled != awake) collider.Enabled = awake;
+    }
+
     /// <summary>True the first time a flight meets <paramref name="collider"/>, which is then remembered.</summary>
     public static bool FirstStrike(List<Collider> hitBefore, Collider collider)
     {
@@ -64,4 +72,26 @@ public static class ItemPhysics
         physics.SetLayerCollision(Layers.Item, Layers.Enemy, false);
         physics.SetLayerCollision(Layers.Item, Layers.Item, false);
     }
+}
+
+/// <summary>Counts the frames a loose object has lain still: once it has for <see cref="Frames"/> frames in a row
+/// it has come to rest (a single slow frame at the top of a hop does not count).</summary>
+public struct Stillness
+{
+    public const int Frames = 6;
+    const float SlowSquared = 0.05f * 0.05f;
+
+    int _still;
+
+    public bool Settled(Rigidbody body)
+    {
+        if (body.Velocity.LengthSquared() > SlowSquared || body.AngularVelocity.LengthSquared() > SlowSquared)
+        {
+            _still = 0;
+            return false;
+        }
+        return ++_still >= Frames;
+    }
+
+    public void Reset() => _still = 0;
 }

@@ -67,6 +67,8 @@ public sealed class Weapons : Component
     public float dnModeDamage;
 
     Rigidbody? _body;
+    Collider? _collider;
+    Stillness _stillness;
     readonly Collider[] _hitBuffer = new Collider[16];
     float _checkFrom;
     AttackO[] _blows = Array.Empty<AttackO>();
@@ -85,6 +87,7 @@ public sealed class Weapons : Component
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>();
+        _collider = GetComponent<Collider>();
         _flickerEffect = GetComponent<Flicker>();
         ItemPhysics.IgnoreFighters(World);
         if (_flickerEffect is not null)
@@ -167,6 +170,8 @@ public sealed class Weapons : Component
         if (!_picked)
         {
             if (level is not null) KeepInView(level);
+            // Lying still, it leaves the physics until a hand takes it.
+            if (_body is { Enabled: true } body && _stillness.Settled(body)) ItemPhysics.SetAwake(body, _collider, false);
         }
         else if (GlobalVariables.dayNightMode && dnModeManualStatSet && !_throwed)
         {
@@ -215,11 +220,20 @@ public sealed class Weapons : Component
         _attackEffect.SetActive(true);
     }
 
-    /// <summary>Stops and freezes the body: the weapon is taken.</summary>
+    /// <summary>Stops and freezes the body, out of the physics while in a hand: the weapon is taken.</summary>
     public void Freeze()
     {
         if (_body is not null) ItemPhysics.Freeze(_body, true);
+        ItemPhysics.SetAwake(_body, _collider, false);
         _picked = true;
+    }
+
+    /// <summary>Back in the physics and free to fall, to be pushed.</summary>
+    void Unfreeze()
+    {
+        ItemPhysics.SetAwake(_body, _collider, true);
+        _stillness.Reset();
+        if (_body is not null) ItemPhysics.Freeze(_body, false);
     }
 
     /// <summary>Lets go of a carried weapon: it lies free again with the uses it has left, after a hop.</summary>
@@ -227,8 +241,7 @@ public sealed class Weapons : Component
     {
         _picked = _enemyWantsToPick = false;
         Transform.SetParent(null);
-        if (_body is null) return;
-        ItemPhysics.Freeze(_body, false);
+        Unfreeze();
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), 1f);
     }
 
@@ -240,7 +253,7 @@ public sealed class Weapons : Component
         _throwed = _throwedCheck = true;
         _throwDirection = direction;
         HitLayerMask = mask;
-        if (_body is not null) ItemPhysics.Freeze(_body, false);
+        Unfreeze();
         // Point-blank: with a target already in reach the weapon barely leaves the hand and strikes at once.
         AddForce(AnyoneInReach() ? new Vector2(PointBlankPush, 0f) : _throwForce, direction);
         _checkFrom = Clock.Time + FlightCheckDelay;

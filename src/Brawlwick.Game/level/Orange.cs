@@ -26,10 +26,15 @@ public sealed class Orange : Component
     public GamePlayManager? _gamePlayManager;
 
     float _pickableAt;
+    Rigidbody? _body;
+    Collider? _collider;
+    Stillness _stillness;
 
     protected override void Awake()
     {
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
+        _body = GetComponent<Rigidbody>();
+        _collider = GetComponent<Collider>();
         ItemPhysics.IgnoreFighters(World);
         _pickUpEffect?.SetActive(false);
         coinMesh?.SetActive(true);
@@ -45,7 +50,9 @@ public sealed class Orange : Component
         Transform.Position = position;
         _pickable = false;
         _pickableAt = Clock.Time + PickableAfter;
-        if (GetComponent<Rigidbody>() is not { } body) return;
+        _stillness.Reset();
+        ItemPhysics.SetAwake(_body, _collider, true);
+        if (_body is not { } body) return;
         float s = ItemPhysics.PushScale(World);
         body.Velocity = Vector3.Zero;
         body.AddForce(new Vector3(Random.Range(-0.2f, 0.2f) * s, 1.5f * s, Random.Range(-0.4f, 0.4f) * s));
@@ -56,6 +63,8 @@ public sealed class Orange : Component
     protected override void Update()
     {
         if (!_pickable && Clock.Time >= _pickableAt) SetPickable();
+        // Come to rest on the street, it leaves the physics: a street may be strewn with coins.
+        if (_pickable && _body is { Enabled: true } body && _stillness.Settled(body)) ItemPhysics.SetAwake(body, _collider, false);
         var level = _gamePlayManager;
         if (level is null) return;
         Pickups.KeepInLane(Transform, level, margin: 0f);
