@@ -359,6 +359,19 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
         Assert.Equal(slowMotion, _stage.World.Clock.TimeScale < 1f);
     }
 
+    [Fact]
+    public void A_weapon_is_out_of_the_physics_while_it_lies_still_or_is_held_and_back_in_it_when_dropped()
+    {
+        var bat = _stage.Weapon("Bat", z: 0.3f);
+        _stage.Run(1f);
+        Assert.False(bat.Body!.Enabled);
+        PickUp();
+        Assert.False(bat.Body.Enabled);
+        _player.DropWeapon();
+        Assert.True(bat.Body.Enabled);
+        Assert.True(bat.Body.Velocity.Y > 0f);
+    }
+
     /// <summary>A bat in the player's right hand with no uses left, so the next punch throws it.</summary>
     Weapons ThrowableBat()
     {

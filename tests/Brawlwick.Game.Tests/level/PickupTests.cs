@@ -270,4 +270,22 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         bare.Level.SpawnOrange(Vector3.Zero, 3);
         Assert.Equal((3, 3), (bare.Level._collectedOranges, bare.Level._totalOranges));
     }
+
+    [Fact]
+    public void A_coin_come_to_rest_leaves_the_physics_and_a_new_launch_brings_it_back()
+    {
+        var orange = LaunchedOrange(new Vector3(0f, 0.3f, 8f));
+        var body = orange.GetComponent<Brawlwick.Engine.Physics.Rigidbody>()!;
+        _stage.Run(0.5f);
+        Assert.True(body.Enabled); // still in the air
+        _stage.Run(1.5f);
+        Assert.False(body.Enabled);
+        float y = orange.Transform.Position.Y;
+        _stage.Run(0.5f);
+        Assert.Equal(y, orange.Transform.Position.Y); // lying where it came to rest
+
+        orange.Spawn(new Vector3(0f, 0.3f, 9f));
+        Assert.True(body.Enabled);
+        Assert.True(body.Velocity.Y > 0f);
+    }
 }
