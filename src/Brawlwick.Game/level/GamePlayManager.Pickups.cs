@@ -123,6 +123,7 @@ public sealed partial class GamePlayManager : IItemLevel
         {
             _collectedOranges += worth;
             _totalOranges += worth;
+            _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
             return;
         }
         orange._orangeCount = worth;
@@ -141,7 +142,7 @@ public sealed partial class GamePlayManager : IItemLevel
         _oranges.Remove(orange);
         _totalOranges += orange._orangeCount;
         _collectedOranges += orange._orangeCount;
-        if (_hUDScript is { } hud) hud._collectedCount = GlobalVariables.dayNightMode ? _totalOranges : _collectedOranges;
+        _hUDScript?.ChangeCollectedOrangeText(GlobalVariables.dayNightMode ? _totalOranges : _collectedOranges);
         _makeNoise?.PlaySFX(SoundIds.PickupOrange);
     }
 

@@ -25,9 +25,7 @@ public sealed class WeaponsDemoTests : IClassFixture<StaticStateFixture>
         GameContent.Install(world);
         world.SceneManager.LoadSceneNow(WeaponsDemo.Name);
         var script = world.Scene.FindObjectOfType<WeaponsDemoScript>()!;
-        var hud = world.Scene.FindObjectOfType<ArenaHud>()!;
-        world.Step(Frame);
-        Assert.False(hud._coinPanel!.ActiveSelf); // nothing to show before the first coin
+        var hud = world.Scene.FindObjectOfType<HUDScript>()!;
         var held = new HashSet<string>();
         int throws = 0;
         bool wasThrowing = false;
@@ -44,7 +42,7 @@ public sealed class WeaponsDemoTests : IClassFixture<StaticStateFixture>
         foreach (var spec in WeaponItems.All) Assert.Contains(spec.Name, held);
         Assert.True(throws >= WeaponItems.All.Length, $"{throws} throws");
         Assert.True(script.Level._collectedOranges > 0, "no coin was collected");
-        Assert.True(hud._coinPanel.ActiveSelf);
-        Assert.Equal(script.Level._collectedOranges.ToString(System.Globalization.CultureInfo.InvariantCulture), hud._coins!.Value);
+        Assert.Equal(script.Level._collectedOranges.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            hud._collectedOrangeText!.Value);
     }
 }

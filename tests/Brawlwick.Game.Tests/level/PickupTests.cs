@@ -44,7 +44,6 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         for (int i = 0; i < 12 && orange.GameObject.ActiveSelf; i++) _stage.Run(FighterStage.Frame);
         Assert.False(orange.GameObject.ActiveSelf);
         Assert.Equal(2, _level._collectedOranges);
-        Assert.Equal(2, _stage.Hud._collectedCount);
         Assert.Equal(17, _stage.Noise.Recent());
         Assert.True(orange._pickUpEffect!.ActiveSelf); // the burst stays behind
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
+using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Timing;
@@ -49,7 +50,7 @@ public static class WeaponsDemo
         script.Dummy = dummy;
         script.Level = stage.Level;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHudBuilder.Build(scene, stage, script.Narration);
+        LevelHudBuilder.Build(scene, stage.Level, script.Narration);
     }
 }
 
