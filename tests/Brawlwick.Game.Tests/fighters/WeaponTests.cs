@@ -372,6 +372,21 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
         Assert.True(bat.Body.Velocity.Y > 0f);
     }
 
+    [Fact]
+    public void A_thrown_weapon_passes_a_breakable_looking_box_that_has_no_breakable()
+    {
+        var box = _stage.Scene.CreateObject("Bare box");
+        box.Layer = Layers.DestroyableObject;
+        box.Transform.Position = new Vector3(0f, 1f, 1.2f);
+        box.AddComponent<Brawlwick.Engine.Physics.BoxCollider>().Size = new Vector3(0.6f);
+        var bat = ThrowableBat();
+        _stage.Settle();
+
+        Throw();
+        _stage.Run(3 * FighterStage.Frame);
+        Assert.True(bat._throwedCheck); // not a hit: the flight goes on
+    }
+
     /// <summary>A bat in the player's right hand with no uses left, so the next punch throws it.</summary>
     Weapons ThrowableBat()
     {
