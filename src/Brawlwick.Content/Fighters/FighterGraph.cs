@@ -55,7 +55,7 @@ public static class FighterGraph
 
     // Names the game's grabs, lifts and pick-ups drive beyond those the controller declares
     public const string Grab = "Grab";
-    public const string PickHand = "PickHand";
+    public const string PickHand = FighterAnimation.PickHand;
 
     /// <summary>States from which the game needs the fighter back in <c>IDLE</c> when they have played out.</summary>
     public static readonly string[] ActionStates =
@@ -73,7 +73,7 @@ public static class FighterGraph
             g.Float(name, name is FighterAnimation.IdleSpeed or FighterAnimation.WalkSpeed ? 1f : 0f);
         foreach (var name in FighterAnimation.Bools) g.Bool(name);
         g.Trigger(FighterAnimation.Triggers);
-        g.Bool(Grab).Float(PickHand);
+        g.Bool(Grab);
 
         g.Layer("Base", l =>
         {
