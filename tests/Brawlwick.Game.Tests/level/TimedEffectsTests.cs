@@ -31,7 +31,7 @@ public sealed class TimedEffectsTests
         var (body, part, flicker) = Figure(scene);
         world.Step(Frame);
 
-        flicker.StartFlicker(1f);
+        flicker.FlickerRoutine(1f);
         var shown = new HashSet<bool>();
         for (int i = 0; i < 58; i++)
         {
@@ -57,7 +57,7 @@ public sealed class TimedEffectsTests
     {
         var (world, scene) = Street();
         var (body, part, flicker) = Figure(scene);
-        flicker.StartFlicker(0f);
+        flicker.FlickerRoutine(0f);
         world.Run(100, Frame);
         Assert.False(body.ActiveSelf);
 

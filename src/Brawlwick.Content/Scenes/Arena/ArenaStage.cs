@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Content.Effects;
 using Brawlwick.Content.Sounds;
 using Brawlwick.Content.Streets;
 using Brawlwick.Engine.Input;
@@ -15,7 +16,7 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// <summary>
 /// The practice ground every fight scene stands on: a street of shapes with one ground box under the whole
 /// lane, the level driver with its sound and music players (fight music from the start), HUD, power-up meter
-/// and haptics, a camera rig that follows the fight, and the player's controls.
+/// and haptics, a camera rig that follows the fight with its shakes and colour vignette, and the player's controls.
 /// </summary>
 public sealed class ArenaStage : FightStage
 {
@@ -45,17 +46,9 @@ public sealed class ArenaStage : FightStage
         levelObject.AddComponent<PowerUpScript>();
         levelObject.AddComponent<VibrationController>();
 
-        var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = new Vector3(9.5f, 3.1f, 0f);
-        var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = palette.Sky;
-        camera.FieldOfView = 38f;
-        var follow = cameraObject.AddComponent<CamFollow>();
-        follow.MinZ = -StreetHalfLength + 8f;
-        follow.MaxZ = StreetHalfLength - 8f;
-        cameraObject.AddComponent<CamShake>();
-        cameraObject.AddComponent<CamSlowMotionDelay>();
+        var follow = CameraRig.Build(scene, palette.Sky, new Vector3(9.5f, 3.1f, 0f));
+        follow._minLeft = -StreetHalfLength + 8f;
+        follow._maxRight = StreetHalfLength - 8f;
 
         // The sources hang under the camera rig, so they are made once it stands.
         if (world.Services.Get<SoundBank>() is { } bank)
