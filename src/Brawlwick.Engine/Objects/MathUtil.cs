@@ -29,10 +29,11 @@ public static class MathUtil
         return degrees;
     }
 
-    /// <summary>Clamp that tolerates min &gt; max (returns min then), unlike <see cref="Math.Clamp(float,float,float)"/>.</summary>
+    /// <summary>Clamp that tolerates min &gt; max (returns min then, whatever the value), unlike
+    /// <see cref="Math.Clamp(float,float,float)"/>.</summary>
     public static float ClampSafe(float value, float min, float max)
     {
-        if (value < min) return min;
+        if (value < min || min > max) return min;
         if (value > max) return max;
         return value;
     }

@@ -17,7 +17,7 @@ public static class HitStop
         if (knockDown || powered || style == AtackStyle.PowerAttack) return 1f;
         float weight = 0f;
         if (weapon) weight += 0.5f;
-        if (style == AtackStyle.FlyingAttack || type is AtackType.JumpAttack or AtackType.GroundAttack) weight += 0.34f;
+        if (style == AtackStyle.FlyingAttack || type is AtackType.JumpAttack or AtackType.GroundAttack) weight += 1f / 3f;
         return MathF.Min(weight, 1f);
     }
 
