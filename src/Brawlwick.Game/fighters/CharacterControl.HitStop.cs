@@ -31,18 +31,19 @@ public sealed partial class CharacterControl
         _heldFor = MathF.Max(_heldFor, seconds);
     }
 
-    /// <summary>Counts the hold down; first thing in the fighter's frame.</summary>
+    /// <summary>Counts the hold down, first thing in the fighter's frame: a hold of n frames' time keeps the n
+    /// frames after the blow's still and lets go in the next.</summary>
     void RunHold()
     {
         if (!_holding) return;
-        _heldFor -= Clock.UnscaledDeltaTime;
-        if (_heldFor > 0f)
+        if (_heldFor <= HitStop.Tolerance)
         {
-            // Nudges from other bodies are not kept: the hold is a stop, not a spring.
-            _rigidbody.Velocity = Vector3.Zero;
+            EndHold();
             return;
         }
-        EndHold();
+        _heldFor -= Clock.UnscaledDeltaTime;
+        // Nudges from other bodies are not kept: the hold is a stop, not a spring.
+        _rigidbody.Velocity = Vector3.Zero;
     }
 
     void EndHold()

@@ -9,6 +9,8 @@ public static class HitStop
     public const float FrameTime = 1f / 60f;
     public const float LightFrames = 3f;
     public const float HeavyFrames = 6f;
+    /// <summary>What is left of a hold that counts as none, so that n frames of 1/60 s use up n frames' time.</summary>
+    public const float Tolerance = 1e-4f;
 
     /// <summary>A blow's weight from 0 (a plain punch or kick) to 1 (a knock-down, a powered or power blow);
     /// weapons, flying and jumping blows and blows on the ground lie between.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Level;
 
@@ -30,13 +31,14 @@ public sealed class CamShake : Component
     float _shakeT = -1f, _shakeScale, _signX = 1f, _signY = 1f;
     float _closerT = -1f, _closerOff;
     float _umitT = -1f;
-    float _heldUntil = float.NegativeInfinity;
+    float _heldFor;
+    long _heldSince;
 
     public bool IsShaking => _shakeT >= 0f;
     public bool IsPushing => _closerT >= 0f;
     public bool IsRolling => _umitT >= 0f;
     /// <summary>A hit-stop holds the effects.</summary>
-    public bool IsHeld => Clock.UnscaledTime < _heldUntil;
+    public bool IsHeld => _heldFor > 0f;
 
     public void Shake(float intensity) => DoShake(intensity);
 
@@ -65,13 +67,27 @@ public sealed class CamShake : Component
     /// <summary>A roll about the view axis.</summary>
     public void DoUmitEffect() => _umitT = 0f;
 
-    /// <summary>Holds every effect for <paramref name="seconds"/> of real time (longer holds win).</summary>
-    public void Hold(float seconds) => _heldUntil = MathF.Max(_heldUntil, Clock.UnscaledTime + seconds);
+    /// <summary>Holds every effect for <paramref name="seconds"/> of real time from the next frame on, as the
+    /// fighters' hold counts (longer holds win).</summary>
+    public void Hold(float seconds)
+    {
+        if (!(seconds > _heldFor)) return;
+        _heldFor = seconds;
+        _heldSince = Clock.FrameCount;
+    }
 
     protected override void LateUpdate()
     {
+        if (_heldFor > 0f)
+        {
+            if (_heldFor > HitStop.Tolerance)
+            {
+                if (Clock.FrameCount != _heldSince) _heldFor -= Clock.UnscaledDeltaTime;
+                return;
+            }
+            _heldFor = 0f;
+        }
         if (_shakeT < 0f && _closerT < 0f && _umitT < 0f) return;
-        if (IsHeld) return;
         float step = Clock.DeltaTime / time;
         var p = Transform.LocalPosition;
         bool rollEnded = false, pushEnded = false;
