@@ -140,6 +140,20 @@ public sealed class HitStopTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void The_duel_has_no_hit_stop_for_its_two_devices_keep_their_own_clocks()
+    {
+        _stage.Level.multiplayer = true;
+        var copy = _stage.DuelCopy(z: 1f);
+        _stage.Settle();
+
+        Strike(FighterStage.Blow());
+
+        Assert.Equal(AnimStates.HIT, copy._state);
+        Assert.False(copy.IsHeldStill);
+        Assert.False(_player.IsHeldStill);
+    }
+
+    [Fact]
     public void A_fighter_brought_back_mid_freeze_moves_again()
     {
         var victim = _stage.Enemy(z: 1f);
