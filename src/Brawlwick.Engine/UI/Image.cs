@@ -104,7 +104,7 @@ public sealed class Image : Graphic
         else context.Painter.FillRect(rect, color, radius);
     }
 
-    const int VignetteBands = 16;
+    const int VignetteBands = 24;
 
     // Rings that touch without overlapping, each fainter than the one outside it (a squared fall-off).
     void DrawVignette(IUIPainter painter, UIRect rect, Color color)
