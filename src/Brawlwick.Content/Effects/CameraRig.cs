@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
@@ -31,11 +30,11 @@ public static class CameraRig
     /// <summary>Sort order of the vignette's canvas: over the street, under the controls and the HUD.</summary>
     public const int VignetteSortOrder = 1;
 
-    /// <summary>Builds the rig at <paramref name="at"/> with its camera and vignette.</summary>
-    public static CamFollow Build(Scene scene, Color sky, Vector3 at, float fieldOfView = 38f)
+    /// <summary>Builds the rig with its camera and vignette. The follow stands the rig high over the street's
+    /// middle when it wakes; <see cref="CamFollow.SetPosition"/> places it by the player.</summary>
+    public static CamFollow Build(Scene scene, Color sky, float fieldOfView = 38f)
     {
         var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = at;
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = sky;

@@ -46,7 +46,7 @@ public sealed class ArenaStage : FightStage
         levelObject.AddComponent<PowerUpScript>();
         levelObject.AddComponent<VibrationController>();
 
-        var follow = CameraRig.Build(scene, palette.Sky, new Vector3(9.5f, 3.1f, 0f));
+        var follow = CameraRig.Build(scene, palette.Sky);
         follow._minLeft = -StreetHalfLength + 8f;
         follow._maxRight = StreetHalfLength - 8f;
 
