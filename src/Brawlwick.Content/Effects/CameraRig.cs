@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
@@ -35,6 +36,8 @@ public static class CameraRig
     public static CamFollow Build(Scene scene, Color sky, float fieldOfView = 38f)
     {
         var rig = scene.CreateObject("Camera Rig");
+        // Across the lane toward the far side and a little down, as the follow will turn it.
+        rig.Transform.Rotation = MathUtil.LookRotation(new Vector3(-11f, -1.2f, 0f));
         var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = sky;

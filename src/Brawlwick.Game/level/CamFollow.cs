@@ -27,8 +27,8 @@ public sealed class CamFollow : Component
     public float _distanceToTargetB = 10f;
     public float _heightOffsetB = 2.5f;
     /// <summary>The framing in use.</summary>
-    public float _distanceToTargetT;
-    public float _heightOffsetT;
+    public float _distanceToTargetT = 11f;
+    public float _heightOffsetT = 3f;
     /// <summary>The temporary push on distance and height.</summary>
     public float _dt;
     public float _dh;
@@ -49,6 +49,7 @@ public sealed class CamFollow : Component
     readonly Action _resetTemprorary;
     Vector3 _look;
     bool _placed;
+    bool _setPosition;
 
     public CamFollow() => _resetTemprorary = ResetTemprorary;
 
@@ -57,17 +58,19 @@ public sealed class CamFollow : Component
 
     Transform? Rig => Transform.Parent;
 
+    // A scene builder wakes its objects once it is done, so a level may have placed the rig already.
     protected override void Awake()
     {
         Reset();
-        if (Rig is { } rig) rig.Position = new Vector3(0f, 8f, 0f);
+        if (Rig is { } rig && !_setPosition) rig.Position = new Vector3(0f, 8f, 0f);
     }
 
     /// <summary>Places the rig at once at the framing's distance and height from <paramref name="position"/>.</summary>
     public void SetPosition(Vector3 position)
     {
-        if (Rig is { } rig)
-            rig.Position = new Vector3(position.X + _distanceToTargetT, position.Y + _heightOffsetT, position.Z);
+        if (Rig is not { } rig) return;
+        rig.Position = new Vector3(position.X + _distanceToTargetT, position.Y + _heightOffsetT, position.Z);
+        _setPosition = true;
     }
 
     /// <summary>Normal framing, no push.</summary>
@@ -124,7 +127,7 @@ public sealed class CamFollow : Component
         _look = new Vector3(g.X, LookHeight, MathUtil.ClampSafe(g.Z, _minLeft, _maxRight) + facing * LookLead);
         if (_look == c) return;
         // A long frame must not turn past the look point.
-        rig.Rotation = Quaternion.Slerp(rig.Rotation, LookRotation(_look - c), MathUtil.Clamp01(TurnRate * dt));
+        rig.Rotation = Quaternion.Slerp(rig.Rotation, MathUtil.LookRotation(_look - c), MathUtil.Clamp01(TurnRate * dt));
     }
 
     /// <summary>Eases the rig along the street toward a point between the player and the nearest standing
@@ -139,7 +142,7 @@ public sealed class CamFollow : Component
         _placed = true;
         rig.Position = Vector3.Lerp(rig.Position, target, t);
         _look = Vector3.Lerp(_look, new Vector3(focus.X - 1f, 1.15f, focus.Z), t);
-        rig.Rotation = LookRotation(_look - rig.Position);
+        rig.Rotation = MathUtil.LookRotation(_look - rig.Position);
     }
 
     Vector3 Focus(out float spread)
@@ -163,12 +166,5 @@ public sealed class CamFollow : Component
         }
         focus.Z = MathUtil.ClampSafe(focus.Z, _minLeft, _maxRight);
         return focus;
-    }
-
-    /// <summary>The rotation that turns +z (a camera's forward) toward <paramref name="direction"/>, y up.</summary>
-    static Quaternion LookRotation(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Asin(MathUtil.ClampSafe(d.Y, -1f, 1f)), 0f);
     }
 }

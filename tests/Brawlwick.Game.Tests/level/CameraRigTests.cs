@@ -43,6 +43,22 @@ public sealed class CameraRigTests : IClassFixture<StaticStateFixture>
         Assert.Equal(new Vector3(0f, 1.8f, 5f), _follow.LookPoint);
     }
 
+    [Fact]
+    public void A_rig_placed_while_its_scene_is_built_keeps_that_place_when_it_wakes()
+    {
+        var world = new World();
+        CamFollow? follow = null;
+        world.SceneManager.Register("Level", scene =>
+        {
+            var rig = scene.CreateObject("Camera Rig");
+            follow = scene.CreateObject("Main Camera", rig.Transform).AddComponent<CamFollow>();
+            follow.SetPosition(new Vector3(0f, 0f, -4f));
+        });
+        world.SceneManager.LoadSceneNow("Level");
+
+        Assert.Equal(new Vector3(11f, 3f, -4f), follow!.Transform.Parent!.Position);
+    }
+
     [Theory]
     // target z, limits || where the rig ends along the street
     [InlineData(100f, -10f, 10f, 10f)]
