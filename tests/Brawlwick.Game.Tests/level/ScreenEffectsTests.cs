@@ -101,6 +101,20 @@ public sealed class ScreenEffectsTests
     }
 
     [Fact]
+    public void The_end_of_a_push_leaves_a_running_roll_alone()
+    {
+        var shake = Shake();
+        shake.CloserEffect();
+        _world.Run(96, Frame);
+        shake.UmitEffect();
+        _world.Run(12, Frame); // the push ended at 1.75 s
+
+        Assert.False(shake.IsPushing);
+        Assert.True(shake.IsRolling);
+        Assert.Equal(15f, MathUtil.ToEulerDegrees(shake.Transform.LocalRotation).Z, 3);
+    }
+
+    [Fact]
     public void A_hold_keeps_the_effects_waiting_in_real_time_and_they_play_whole_after_it()
     {
         var shake = Shake();
@@ -204,6 +218,22 @@ public sealed class ScreenEffectsTests
         Assert.True(v.IsShown);
         Assert.Equal(1f, v.Opacity);
         Assert.Same(CameraRig.SpecialBoss, v.Cycling);
+    }
+
+    [Fact]
+    public void A_special_boss_vignette_stays_when_it_comes_during_a_fade_out()
+    {
+        var v = Vignette();
+        v.PowerUpEffect();
+        _world.Run(40, Frame);
+        v.DisableEffect();
+        _world.Run(10, Frame);
+
+        v.SpecialBossEffect();
+        _world.Run(60, Frame);
+
+        Assert.True(v.IsShown);
+        Assert.Equal(1f, v.Opacity);
     }
 
     [Theory]
