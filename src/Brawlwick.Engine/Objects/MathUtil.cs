@@ -38,12 +38,12 @@ public static class MathUtil
         return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Asin(ClampSafe(d.Y, -1f, 1f)), 0f);
     }
 
-    /// <summary>Clamp that tolerates min &gt; max (returns min then, whatever the value), unlike
-    /// <see cref="Math.Clamp(float,float,float)"/>.</summary>
+    /// <summary>Clamp that tolerates min &gt; max, unlike <see cref="Math.Clamp(float,float,float)"/>: when the
+    /// limits cross, the lower limit wins and the result is min.</summary>
     public static float ClampSafe(float value, float min, float max)
     {
-        if (value < min || min > max) return min;
-        if (value > max) return max;
+        if (value > max) value = max;
+        if (value < min) value = min;
         return value;
     }
 

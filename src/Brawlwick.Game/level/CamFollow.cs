@@ -106,20 +106,30 @@ public sealed class CamFollow : Component
 
     void ResetTemprorary() => _dt = _dh = 0f;
 
-    protected override void LateUpdate()
+    /// <summary>Puts the rig where its follow is heading and turns it onto the look point at once, rather than
+    /// easing there, as a level does at its start.</summary>
+    public void Snap()
+    {
+        _placed = false;
+        Step(snap: true);
+    }
+
+    protected override void LateUpdate() => Step(snap: false);
+
+    void Step(bool snap)
     {
         if (Rig is not { } rig) return;
-        if (_target is not null && !_target.GameObject.IsDestroyed) Follow(rig, _target.Position);
+        if (_target is not null && !_target.GameObject.IsDestroyed) Follow(rig, _target.Position, snap);
         else if (Player is not null) Practice(rig);
     }
 
-    void Follow(Transform rig, Vector3 g)
+    void Follow(Transform rig, Vector3 g, bool snap)
     {
         float dt = Clock.DeltaTime;
         var c = rig.Position;
-        c.X += (g.X + _distanceToTargetT + _dt - c.X) * MathUtil.Clamp01(_damp.X * dt);
-        c.Y += (g.Y + _heightOffsetT + _dh - c.Y) * MathUtil.Clamp01(_damp.Y * dt);
-        c.Z += (g.Z - c.Z) * MathUtil.Clamp01(_damp.Z * dt);
+        c.X += (g.X + _distanceToTargetT + _dt - c.X) * (snap ? 1f : MathUtil.Clamp01(_damp.X * dt));
+        c.Y += (g.Y + _heightOffsetT + _dh - c.Y) * (snap ? 1f : MathUtil.Clamp01(_damp.Y * dt));
+        c.Z += (g.Z - c.Z) * (snap ? 1f : MathUtil.Clamp01(_damp.Z * dt));
         c.Z = MathUtil.ClampSafe(c.Z, _minLeft, _maxRight);
         rig.Position = c;
 
@@ -127,7 +137,8 @@ public sealed class CamFollow : Component
         _look = new Vector3(g.X, LookHeight, MathUtil.ClampSafe(g.Z, _minLeft, _maxRight) + facing * LookLead);
         if (_look == c) return;
         // A long frame must not turn past the look point.
-        rig.Rotation = Quaternion.Slerp(rig.Rotation, MathUtil.LookRotation(_look - c), MathUtil.Clamp01(TurnRate * dt));
+        rig.Rotation = Quaternion.Slerp(rig.Rotation, MathUtil.LookRotation(_look - c),
+            snap ? 1f : MathUtil.Clamp01(TurnRate * dt));
     }
 
     /// <summary>Eases the rig along the street toward a point between the player and the nearest standing

@@ -5,14 +5,14 @@ namespace Brawlwick.Engine.Tests.Objects;
 public sealed class MathUtilTests
 {
     [Theory]
-    [InlineData(5f, 0f, 10f, 5f)]
-    [InlineData(-1f, 0f, 10f, 0f)]
-    [InlineData(11f, 0f, 10f, 10f)]
-    // crossed limits: the lower one wins for every value
-    [InlineData(5f, 12f, 10f, 12f)]
-    [InlineData(11f, 12f, 10f, 12f)]
-    [InlineData(100f, 12f, 10f, 12f)]
-    public void The_safe_clamp_keeps_to_its_limits_and_the_lower_wins_when_they_cross(float value, float min,
-        float max, float result) =>
-        Assert.Equal(result, MathUtil.ClampSafe(value, min, max));
+    [InlineData(0.5f, 0f, 1f, 0.5f)]
+    [InlineData(-3f, 0f, 1f, 0f)]
+    [InlineData(7f, 0f, 1f, 1f)]
+    // Crossed limits (a view narrower than its margins): the lower limit wins from either side.
+    [InlineData(-9f, 4f, 2f, 4f)]
+    [InlineData(3f, 4f, 2f, 4f)]
+    [InlineData(9f, 4f, 2f, 4f)]
+    public void ClampSafe_keeps_a_value_inside_and_lets_the_lower_limit_win_when_they_cross(float value, float min,
+        float max, float expected) =>
+        Assert.Equal(expected, MathUtil.ClampSafe(value, min, max));
 }
