@@ -182,8 +182,10 @@ public sealed class ScreenEffectsTests
         Assert.False(v.IsFading);
     }
 
-    [Fact]
-    public void A_new_power_up_during_the_fade_out_keeps_the_vignette_shown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_vignette_asked_for_during_the_fade_out_stays_shown(bool specialBoss)
     {
         var v = Vignette();
         v.PowerUpEffect();
@@ -191,7 +193,8 @@ public sealed class ScreenEffectsTests
         v.DisableEffect();
         _world.Run(15, Frame);
 
-        v.PowerUpEffect();
+        if (specialBoss) v.SpecialBossEffect();
+        else v.PowerUpEffect();
         _world.Run(60, Frame);
 
         Assert.True(v.IsShown);
@@ -218,22 +221,6 @@ public sealed class ScreenEffectsTests
         Assert.True(v.IsShown);
         Assert.Equal(1f, v.Opacity);
         Assert.Same(CameraRig.SpecialBoss, v.Cycling);
-    }
-
-    [Fact]
-    public void A_special_boss_vignette_stays_when_it_comes_during_a_fade_out()
-    {
-        var v = Vignette();
-        v.PowerUpEffect();
-        _world.Run(40, Frame);
-        v.DisableEffect();
-        _world.Run(10, Frame);
-
-        v.SpecialBossEffect();
-        _world.Run(60, Frame);
-
-        Assert.True(v.IsShown);
-        Assert.Equal(1f, v.Opacity);
     }
 
     [Theory]
