@@ -99,7 +99,7 @@ public sealed partial class CharacterControl
         else
         {
             Feedback?.EnemyDefeated(_enemyControl is { IsBoss: true }, _femalePrefix, _direction);
-            _flicker?.StartFlicker(1.5f);
+            _flicker?.FlickerRoutine(1.5f);
             SlowMotion(0.1f);
             if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
             Vibrate(1f, 0.5f, 0.02f);
@@ -116,6 +116,7 @@ public sealed partial class CharacterControl
     /// and parts as they began, nothing pending. For a fallen fighter brought back instead of built again.</summary>
     public void Revive()
     {
+        EndHold();
         StopAllRoutines();
         StopTimedAttacks();
         CancelInvoke();

@@ -284,6 +284,7 @@ public sealed partial class CharacterControl : Component
 
     protected override void Update()
     {
+        RunHold();
         if (_dontRun || !_ready)
         {
             RunTimedAttacks();
@@ -312,7 +313,11 @@ public sealed partial class CharacterControl : Component
         JumpAttackHits();
     }
 
-    protected override void OnDisable() => StopTimedAttacks();
+    protected override void OnDisable()
+    {
+        StopTimedAttacks();
+        EndHold();
+    }
 
     protected override void LateUpdate()
     {

@@ -22,6 +22,9 @@ public interface IFightFeedback
     void Blocked();
     /// <summary>The player dodged a blow.</summary>
     void PlayerDodged();
+    /// <summary>A blow of <paramref name="weight"/> (0 to 1, see <see cref="HitStop.Weight"/>) landed: attacker
+    /// and victim freeze a moment and the camera's shakes wait for them, unless the hit-stop is switched off.</summary>
+    void BlowLanded(CharacterControl attacker, CharacterControl victim, float weight);
     /// <summary>A blow landed on the player: the power-up meter loses <paramref name="powerUpLoss"/>.</summary>
     void PlayerStruck(float powerUpLoss);
     /// <summary>A blow landed on anyone else: the power-up meter gains, unless the player is powered up.</summary>
