@@ -20,6 +20,8 @@ public sealed class EnemyControl : Component, IEnemyDriver
     public float _seeDistance = 5f;
     public int _defenceFreq = 10;
     public int _eskivFreq = 10;
+    /// <summary>Percent chance to break free when the player grabs it.</summary>
+    public int _avoidGrabFreq = 10;
     public bool _canLift;
     public float _stopDistance = 1f;
     public float _moveSpeed;
@@ -137,7 +139,25 @@ public sealed class EnemyControl : Component, IEnemyDriver
     /// <summary>The player's blow reaches it: with its defence frequency it raises the guard for half a second.</summary>
     public void Defence()
     {
-        if (Random.Range(0, 100) > _defenceFreq) return;
+        if (Random.Range(0, 100) <= _defenceFreq) GuardUp();
+    }
+
+    /// <summary>The player's first and second grab in a row: it may break free.</summary>
+    public void AvoidGrab()
+    {
+        if (Random.Range(0, 100) <= _avoidGrabFreq) AvoidGrabbing();
+    }
+
+    /// <summary>Breaking free: a raised guard, or a punch or kick at once.</summary>
+    public void AvoidGrabbing()
+    {
+        if (Random.Range(0, 2) == 0) GuardUp();
+        else if (Random.Range(0, 2) == 0) _characterControl.PunchCombo();
+        else _characterControl.KickCombo();
+    }
+
+    void GuardUp()
+    {
         _characterControl.Defence(true);
         CancelInvoke("DefenceOff");
         Invoke("DefenceOff", _defenceOff, GuardTime);
