@@ -3,6 +3,7 @@ using Brawlwick.Content;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Benchmarks;
 
@@ -57,7 +58,7 @@ public sealed class ArenaBenchmark : IBenchmark
         world.Scene.FindObjectsOfType(fighters);
         var director = world.Scene.FindObjectOfType<PracticeDirector>()!;
         for (int i = fighters.Count; i < Fighters; i++)
-            director.Spawn(i - 1, new Vector3(-1.5f + (i % 4) * 0.9f, 0f, -8f + i * 0.6f));
+            director.Spawn(i - 1, new Vector3(1.5f - (i % 4) * 0.9f, 0f, -8f + i * 0.6f));
         world.Step(Frame); // the bench is filled on the first frame
 
         var watch = new Watch();

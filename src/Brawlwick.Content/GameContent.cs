@@ -1,6 +1,7 @@
 using Brawlwick.Content.Scenes.Arena;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content;
 
@@ -11,7 +12,7 @@ namespace Brawlwick.Content;
 public static class GameContent
 {
     /// <summary>The scene the game opens on when no scene is asked for: the practice ground.</summary>
-    public const string StartScene = ArenaScene.Name;
+    public const string StartScene = SceneNames.Start;
 
     /// <summary>The demonstrations by the name <c>--demo</c> takes, and the scene each plays in.</summary>
     public static readonly (string Demo, string Scene)[] Demos =
@@ -27,16 +28,15 @@ public static class GameContent
         Templates.FighterTemplates.Register(world);
 
         Sounds.SoundBank.Install(world);
-        Scenes.BootScene.Register(world);
-        Scenes.PhysicsSandbox.Register(world);
-        Scenes.AnimationSandbox.Register(world);
-        Scenes.Showroom.Register(world);
-        Scenes.UiGallery.Register(world);
+        Showcase.PhysicsSandbox.Register(world);
+        Showcase.AnimationSandbox.Register(world);
+        Showcase.Showroom.Register(world);
+        Showcase.UiGallery.Register(world);
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
-        Fighters.MovesGallery.Register(world);
-        Scenes.RosterScene.Register(world);
+        Showcase.MovesGallery.Register(world);
+        Showcase.RosterScene.Register(world);
     }
 
     /// <summary>The scene of a demonstration, or null when none has that name.</summary>

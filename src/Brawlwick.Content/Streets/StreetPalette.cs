@@ -14,7 +14,7 @@ public sealed record StreetPalette
     public float FogEnd { get; init; } = 110f;
     public required Color Ambient { get; init; }
     public required Color Light { get; init; }
-    public Vector3 LightDirection { get; init; } = new(0.55f, -1f, 0.35f);
+    public Vector3 LightDirection { get; init; } = new(-0.55f, -1f, 0.35f);
 
     public required Color Road { get; init; }
     public Color RoadLine { get; init; } = new(225, 220, 200);

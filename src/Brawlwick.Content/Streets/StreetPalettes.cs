@@ -26,7 +26,7 @@ public static class StreetPalettes
     {
         District = "City",
         Sky = C(0x86B8E8), Fog = C(0xA6C6E6), Ambient = C(0x74808E), Light = C(0xFFF6E8),
-        LightDirection = new Vector3(0.4f, -1f, -0.45f),
+        LightDirection = new Vector3(-0.4f, -1f, -0.45f),
         Road = C(0x45484E), Kerb = C(0xAEB0B2), Pavement = C(0x8E9194),
         Walls = [C(0x8C96A4), C(0xB6AFA4), C(0x6E7E92), C(0xC4C0B8), C(0x9A8A7C)],
         Trim = C(0xD6D8DA), Glass = C(0x3E5A78), Door = C(0x30363E),
@@ -39,7 +39,7 @@ public static class StreetPalettes
     {
         District = "Town",
         Sky = C(0xF0C79A), Fog = C(0xE8C8A4), Ambient = C(0x8A7A72), Light = C(0xFFD8A8),
-        LightDirection = new Vector3(0.35f, -0.7f, 0.75f),
+        LightDirection = new Vector3(-0.35f, -0.7f, 0.75f),
         Road = C(0x5A5450), Kerb = C(0xA89A8A), Pavement = C(0x8E7E70),
         Walls = [C(0xA4553E), C(0xC48A5A), C(0x8E4A3A), C(0xD2B48A), C(0x7A8A6A)],
         Trim = C(0xF0E2C8), Glass = C(0x4A5060), LitWindows = 0.25f, Door = C(0x2E4A3A),
@@ -52,7 +52,7 @@ public static class StreetPalettes
     {
         District = "Military",
         Sky = C(0xA9B0A8), Fog = C(0xA6ACA2), FogStart = 22f, FogEnd = 90f, Ambient = C(0x868C82), Light = C(0xD8DCCE),
-        LightDirection = new Vector3(0.2f, -1f, 0.2f),
+        LightDirection = new Vector3(-0.2f, -1f, 0.2f),
         Road = C(0x4E5048), Kerb = C(0x9A9C90), Pavement = C(0x7C7E72),
         Walls = [C(0x6A7250), C(0x8A8A78), C(0x5A6248), C(0x9C9680)],
         Trim = C(0x4A4E3E), Glass = C(0x3A4038), LitWindows = 0.08f, Door = C(0x3C4230),
@@ -65,7 +65,7 @@ public static class StreetPalettes
     {
         District = "Samurai",
         Sky = C(0xC8705A), Fog = C(0x9A5A5A), FogStart = 20f, FogEnd = 85f, Ambient = C(0x6A5060), Light = C(0xFFB080),
-        LightDirection = new Vector3(0.3f, -0.45f, -0.85f),
+        LightDirection = new Vector3(-0.3f, -0.45f, -0.85f),
         Road = C(0x4A4240), Kerb = C(0x7A6E66), Pavement = C(0x6A5E56),
         Walls = [C(0x4A3028), C(0xD8CCB4), C(0x5A3A2A), C(0xC8B898)],
         Trim = C(0x2A1E1A), Glass = C(0xE8D8B0), LitWindow = C(0xFFD89A), LitWindows = 0.55f, Door = C(0x3A2418),
@@ -79,7 +79,7 @@ public static class StreetPalettes
     {
         District = "BigBoss",
         Sky = C(0x1A1830), Fog = C(0x24203E), FogStart = 18f, FogEnd = 80f, Ambient = C(0x4E4A72), Light = C(0x8A90C8),
-        LightDirection = new Vector3(0.5f, -1f, 0.2f),
+        LightDirection = new Vector3(-0.5f, -1f, 0.2f),
         Road = C(0x2C2C34), RoadLine = C(0xC8C0A0), Kerb = C(0x5A5A66), Pavement = C(0x44444E),
         Walls = [C(0x3A3450), C(0x4A3A44), C(0x2E3A4A), C(0x54485A)],
         Trim = C(0x6A6A80), Glass = C(0x1E2030), LitWindow = C(0xFFD890), LitWindows = 0.5f, Door = C(0x1E1E26),
@@ -93,7 +93,7 @@ public static class StreetPalettes
     {
         District = "Apocal",
         Sky = C(0xC8946A), Fog = C(0xB88A66), FogStart = 14f, FogEnd = 70f, Ambient = C(0x8A7060), Light = C(0xFFC890),
-        LightDirection = new Vector3(0.6f, -0.8f, 0.4f),
+        LightDirection = new Vector3(-0.6f, -0.8f, 0.4f),
         Road = C(0x5A4E44), RoadLine = C(0x9A8A6A), Kerb = C(0x7A6A5A), Pavement = C(0x6E5E4E),
         Walls = [C(0x7A5A44), C(0x6A6058), C(0x8A6A4A), C(0x5A4A40)],
         Trim = C(0x4A3A30), Glass = C(0x2A2622), LitWindows = 0.03f, Door = C(0x3A2A22),

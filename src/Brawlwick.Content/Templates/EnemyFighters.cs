@@ -1,4 +1,5 @@
 using Brawlwick.Content.Fighters;
+using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
 using static Brawlwick.Content.Skins.SkinPalette;
 
@@ -134,11 +135,11 @@ public static class EnemyFighters
     /// <summary>The district enemy sets by resource name.</summary>
     public static readonly (string Name, FighterProfile[] Enemies)[] Sets =
     [
-        ("CityEnemies", City),
-        ("TownEnemies", Town),
-        ("MilitaryEnemies", Military),
-        ("SamuraiEnemies", Samurai),
-        ("BigBossEnemies", BigBoss),
-        ("ApocalEnemies", Apocal),
+        (ResourcePaths.CityEnemies, City),
+        (ResourcePaths.TownEnemies, Town),
+        (ResourcePaths.MilitaryEnemies, Military),
+        (ResourcePaths.SamuraiEnemies, Samurai),
+        (ResourcePaths.BigBossEnemies, BigBoss),
+        (ResourcePaths.ApocalEnemies, Apocal),
     ];
 }

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Numerics;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Engine.Objects;
@@ -20,8 +21,8 @@ namespace Brawlwick.Content.Templates;
 /// </remarks>
 public static class FighterTemplates
 {
-    public const string ClassicFighters = "ClassicFighters";
-    public const string BossFighters = "Bosses";
+    public const string ClassicFighters = ResourcePaths.ClassicFighters;
+    public const string BossFighters = ResourcePaths.BossFighters;
 
     public static void Register(World world)
     {

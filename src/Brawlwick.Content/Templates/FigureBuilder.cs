@@ -40,7 +40,7 @@ public static class FigureBuilder
         var model = scene.CreateObject(ModelName, root);
         // The bulk widens the body without lengthening it; the skeleton inside keeps its bone names.
         var body = scene.CreateObject("Body", model.Transform);
-        body.Transform.LocalScale = new Vector3(look.Bulk, 1f, 0.55f + 0.45f * look.Bulk);
+        body.Transform.LocalScale = WorldAxes.FigureMirror * new Vector3(look.Bulk, 1f, 0.55f + 0.45f * look.Bulk);
         var bones = HumanoidBones.Build(scene, body.Transform, look.Height);
         float k = look.Height / HumanoidBones.RestHeight;
 

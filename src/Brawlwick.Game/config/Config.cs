@@ -210,7 +210,10 @@ public static class Config
     public static readonly string[] districtNames =
         ["Practice", "City", "Town", "Military", "Samurai", "BigBoss", "Apocal"];
     public static readonly string[] districtEnemies =
-        ["CityEnemies", "CityEnemies", "TownEnemies", "MilitaryEnemies", "SamuraiEnemies", "BigBossEnemies", "ApocalEnemies"];
+        [
+            ResourcePaths.CityEnemies, ResourcePaths.CityEnemies, ResourcePaths.TownEnemies, ResourcePaths.MilitaryEnemies,
+            ResourcePaths.SamuraiEnemies, ResourcePaths.BigBossEnemies, ResourcePaths.ApocalEnemies,
+        ];
     public static readonly int[] districtlevelCounts = [5, 24, 24, 24, 24, 6, 24];
     /// <summary>Stars to earn in the previous district to unlock this one.</summary>
     public static readonly int[] districtUnlockStars = [0, 5, 45, 50, 55, 60, 65];

@@ -191,7 +191,7 @@ public sealed partial class CharacterControl : Component
         if (_playerControl is not null)
         {
             _characterType = CharacterType.Player;
-            EnemyLayer = Layers.NameToLayer("Enemy");
+            EnemyLayer = Layers.NameToLayer(LayerNames.Enemy);
             if (Scene.FindObjectOfType<Brawlwick.Game.Online.MultiplayerManager>() is not null)
             {
                 _maximumHealth = _currentHealth = _localCurrentHealth = _playerControl._health;
@@ -210,7 +210,7 @@ public sealed partial class CharacterControl : Component
         else
         {
             if (_enemyRandomIdles.Length > 0) _idle = new AnimationO(Random.Pick(_enemyRandomIdles));
-            EnemyLayer = Layers.NameToLayer("Player");
+            EnemyLayer = Layers.NameToLayer(LayerNames.Player);
             _enemyControl = GetComponent<IEnemyDriver>();
             _characterType = CharacterType.Enemy;
             if (_enemyControl is not null && string.IsNullOrEmpty(_enemyControl.Name))
@@ -219,8 +219,8 @@ public sealed partial class CharacterControl : Component
             _direction = -1;
         }
 
-        DestroyableObjectLayer = Layers.NameToLayer("DestroyableObject");
-        EnvironmentLayer = Layers.NameToLayer("Environment");
+        DestroyableObjectLayer = Layers.NameToLayer(LayerNames.DestroyableObject);
+        EnvironmentLayer = Layers.NameToLayer(LayerNames.Environment);
         HitLayerMask = Layers.Mask(EnemyLayer) | Layers.Mask(DestroyableObjectLayer);
 
         AlreadyHasWeapon();

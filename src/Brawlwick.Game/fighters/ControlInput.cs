@@ -19,13 +19,7 @@ public sealed class DeviceControls : IControlInput
 
     public InputSystem Input { get; }
 
-    /// <summary>Up on a stick or the arrows means away from the camera, which on our streets is +x; the driver
-    /// walks toward -x for a positive up/down value, so that axis is handed over negated.</summary>
-    public float GetAxis(string name)
-    {
-        float value = Input.GetAxis(name);
-        return name == PlayerControl.UpDownAxis ? -value : value;
-    }
+    public float GetAxis(string name) => Input.GetAxis(name);
     public bool GetKey(Key key) => Input.GetKey(key);
     public bool GetKeyDown(Key key) => Input.GetKeyDown(key);
     public bool GetKeyUp(Key key) => Input.GetKeyUp(key);

@@ -2,8 +2,8 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Level;
 
-/// <summary>The full-screen colour vignette of the power-up and the special-boss levels. For now it only
-/// knows which look is on; drawing it belongs to the screen effects' own work.</summary>
+/// <summary>Which full-screen colour look is on: the power-up's, and whether the scene is a special-boss
+/// level. Nothing draws it yet.</summary>
 public sealed class ColorEffectScript : Component
 {
     public bool _specialBossScene;

@@ -16,7 +16,7 @@ public sealed class GamePlayManager : Component, ILevel
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
     public bool _clampCharacterPositions;
-    /// <summary>Depth bounds (world x): <see cref="_up"/> is the lower.</summary>
+    /// <summary>Depth bounds (world x): <see cref="_up"/> is the far side of the lane, the lower.</summary>
     public float _up = -2f;
     public float _down = 2f;
     /// <summary>Horizontal bounds (world z).</summary>

@@ -84,7 +84,7 @@ sealed class LitShader : IDisposable
         if (lighting is null)
         {
             Raylib.SetShaderValue(shader, _ambient, new Vector3(0.45f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, _lightDirection, Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f)), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lightDirection, Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _lightColor, new Vector3(0.65f), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, _fogRange, new Vector2(1e6f, 1e6f + 1f), ShaderUniformDataType.Vec2);
             return;

@@ -8,7 +8,8 @@ namespace Brawlwick.App.Drawing;
 /// <summary>
 /// Draws the world's render components with its main camera: solid shapes first, then translucent ones
 /// (shadows, flashes, dust) blended over them without writing depth. Only reads the components' state.
-/// Needs an open window; made once and reused for every frame.
+/// Needs an open window; made once and reused for every frame. It is where the world's axes become the
+/// view's (<see cref="WorldAxes"/>).
 /// </summary>
 sealed class SceneDrawer : IDisposable
 {
@@ -18,6 +19,8 @@ sealed class SceneDrawer : IDisposable
 
     /// <summary>How much of the solid scene is handed to the GPU at a time (see <see cref="GeometryBatch"/>).</summary>
     const int StreamedMeshVertices = 6144;
+    /// <summary>The face-culling modes of rlgl.</summary>
+    const int CullFront = 0, CullBack = 1;
 
     readonly LitShader _shader = new();
     readonly GeometryBatch _solid;
@@ -51,9 +54,14 @@ sealed class SceneDrawer : IDisposable
         float width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var frustum = new ViewFrustum(camera.Position, camera.Target, camera.Up, camera.FieldOfView,
             width / MathF.Max(height, 1f), NearPlane, FarPlane, height);
-        var view = new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective);
+        // The world's axes are left-handed (see WorldAxes): the view looks at the mirrored world from the
+        // mirrored camera, so what is front-facing on screen is wound the other way round.
+        var view = new Camera3D(WorldAxes.Mirror(camera.Position), WorldAxes.Mirror(camera.Target),
+            WorldAxes.Mirror(camera.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(NearPlane, FarPlane);
         Raylib.BeginMode3D(view);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.SetCullFace(CullFront);
         _shader.SetFrame(camera.Position, registry.Lighting);
         // Solid colours replace what is behind them; leaving blending on would make the rasteriser read every
         // covered pixel back for nothing.
@@ -79,6 +87,7 @@ sealed class SceneDrawer : IDisposable
         _translucent.Draw(_shader.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         // The rasteriser starts on the scene while the overlays are worked out.
         GpuFlush.Now();

@@ -1,6 +1,6 @@
 using Brawlwick.App;
 using Brawlwick.Content;
-using Brawlwick.Content.Scenes;
+using Brawlwick.Content.Showcase;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Raylib_cs;

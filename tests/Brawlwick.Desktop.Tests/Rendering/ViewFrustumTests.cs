@@ -5,7 +5,7 @@ namespace Brawlwick.Desktop.Tests.Rendering;
 
 public class ViewFrustumTests
 {
-    // The street camera: at negative x looking toward +x, so screen right is +z.
+    // A camera at negative x looking toward +x.
     static readonly ViewFrustum View = new(new Vector3(-10f, 2f, 0f), new Vector3(0f, 2f, 0f), Vector3.UnitY, 40f,
         16f / 9f, 0.1f, 400f, 720f);
 

@@ -78,7 +78,7 @@ public class RenderRegistryTests
         cam.LookAt(target);
         var expected = System.Numerics.Vector3.Normalize(target - cam.Position);
         Assert.True(System.Numerics.Vector3.Dot(expected, cam.Transform.Forward) > 0.9999f);
-        // Looking along +x with y up puts +z on the right of the screen.
+        // Looking along +x with y up, forward x up is +z (the right of the screen in the drawer's view).
         var right = System.Numerics.Vector3.Cross(cam.Transform.Forward, cam.Up);
         Assert.True(right.Z > 0.99f);
     }

@@ -1,7 +1,7 @@
 using Brawlwick.Content;
 using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Scenes.Arena;
-using Brawlwick.Content.Scenes.Demos;
+using Brawlwick.Content.Showcase.Demos;
 using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.UI;

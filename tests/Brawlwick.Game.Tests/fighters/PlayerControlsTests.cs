@@ -186,8 +186,8 @@ public sealed class PlayerControlsTests : IClassFixture<StaticStateFixture>
         devices.Raw.SetKey(Key.Up, true);
         for (int i = 0; i < 20; i++) _stage.World.Step(FighterStage.Frame);
 
-        // The camera looks along +x, so away from it (up the screen) is +x.
-        Assert.True(_player.Transform.Position.X > depthBefore + 0.1f,
+        // The camera stands on the +x side looking toward -x, so away from it (up the screen) is -x.
+        Assert.True(_player.Transform.Position.X < depthBefore - 0.1f,
             $"depth went from {depthBefore} to {_player.Transform.Position.X}");
     }
 

@@ -1,5 +1,6 @@
 using Brawlwick.Content.Animation;
 using Brawlwick.Engine.Animation;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Fighters.Clips;
 
@@ -23,7 +24,7 @@ public static class Actions
 
     /// <summary>Gathers in, then throws the chest and fists up with a roar; the glow comes on at the peak.</summary>
     public static readonly AnimationClip PowerUp = Clip.Create("PowerUp", 1.3f)
-        .Event(0.05f, "PlaySFX", 34)
+        .Event(0.05f, "PlaySFX", SoundIds.PowerUp)
         .Event(0.55f, "ShowDustEffectLand")
         .Ground(0f, Stances.Guard)
         .Ground(0.35f, Stances.Guard, p => p.Spine(lean: 30f).Chest(lean: 20f).Neck(lean: 10f).Head(lean: 10f)
@@ -87,7 +88,7 @@ public static class Actions
 
     /// <summary>Heaves the carried crate forward from over the head; it leaves the hands at "LiftThrowed".</summary>
     public static readonly AnimationClip LiftThrow = Clip.Create("Lift.Throw", 0.7f)
-        .Event(0.05f, "PlaySFX", 2)
+        .Event(0.05f, "PlaySFX", SoundIds.Whoosh)
         .Event(0.3f, "LiftThrowed")
         .Event(0.5f, "AttackLock")
         .Ground(0f, Stances.Relaxed.With(Overhead), p => p.Spine(lean: -14f).Chest(lean: -12f).Head(lean: -14f)
@@ -100,7 +101,7 @@ public static class Actions
 
     /// <summary>A one-armed overhand throw of a carried weapon; it leaves the hand at "ThrowWeapon".</summary>
     public static readonly AnimationClip WeaponThrow = Clip.Create("Weapon.Throw", 0.65f)
-        .Event(0.12f, "PlaySFX", 2)
+        .Event(0.12f, "PlaySFX", SoundIds.Whoosh)
         .Event(0.28f, "ThrowWeapon")
         .Event(0.45f, "AttackLock")
         .Ground(0f, Stances.Guard)
@@ -114,7 +115,7 @@ public static class Actions
 
     /// <summary>What the "Throw" trigger plays: a shove with both hands.</summary>
     public static readonly AnimationClip Throw = Clip.Create("Throw", 0.55f)
-        .Event(0.05f, "PlaySFX", 2)
+        .Event(0.05f, "PlaySFX", SoundIds.Whoosh)
         .Ground(0f, Stances.Guard)
         .Ground(0.12f, Stances.Guard, p => p.Spine(lean: -6f).Arms(forward: 60f, outward: 10f, elbow: 120f))
         .Ground(0.24f, Stances.Guard, p => p.Spine(lean: 24f).Chest(lean: 10f).Arms(forward: 90f, outward: 6f, elbow: 5f)
@@ -147,7 +148,7 @@ public static class Actions
 
     /// <summary>Lunges for a collar and catches air.</summary>
     public static readonly AnimationClip GrabEmpty = Clip.Create("Grab.Empty", 0.6f)
-        .Event(0.05f, "PlaySFX", 2)
+        .Event(0.05f, "PlaySFX", SoundIds.Whoosh)
         .Event(0.45f, "AttackLock")
         .Ground(0f, Stances.Guard)
         .Ground(0.16f, Stances.Grappler, p => p.Spine(lean: 26f).Chest(lean: 14f)

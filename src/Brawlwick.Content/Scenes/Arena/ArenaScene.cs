@@ -4,6 +4,7 @@ using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Content.Scenes.Arena;
 
@@ -15,11 +16,11 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// </summary>
 public static class ArenaScene
 {
-    public const string Name = "Arena";
+    public const string Name = SceneNames.Arena;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
-    static readonly Vector3[] Posts = [new(-0.6f, 0f, 2.2f), new(0.7f, 0f, 3.8f), new(-0.2f, 0f, 5.6f)];
+    static readonly Vector3[] Posts = [new(0.6f, 0f, 2.2f), new(-0.7f, 0f, 3.8f), new(0.2f, 0f, 5.6f)];
 
     static void Build(Scene scene)
     {
@@ -28,10 +29,10 @@ public static class ArenaScene
         stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
-        director.Pool = world.Resources.Load<Template[]>("CityEnemies")!;
+        director.Pool = world.Resources.Load<Template[]>(ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
-        ArenaHud.Build(scene, stage);
+        ArenaHudBuilder.Build(scene, stage);
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>
@@ -43,83 +44,5 @@ public static class ArenaScene
         for (int i = 0; i < PlayerFighters.All.Length; i++)
             if (PlayerFighters.All[i].Id == id) return fighters[i];
         return fighters[0];
-    }
-}
-
-/// <summary>Keeps three opponents on the practice ground and stands a beaten player back up.</summary>
-/// <remarks>A fallen enemy is benched and the one benched longest comes back in its place, revived rather than
-/// built again: practice goes on for hours, and a fight must not allocate. One spare is kept on the bench from
-/// the start, so the looks keep changing.</remarks>
-public sealed class PracticeDirector : Component
-{
-    const float ReplaceAfter = 3.5f;
-    const float ReviveAfter = 3f;
-
-    public ArenaStage Stage = null!;
-    public Template[] Pool = [];
-
-    CharacterControl?[] _posts = new CharacterControl?[3];
-    Vector3[] _postPositions = new Vector3[3];
-    float[] _downFor = new float[3];
-    readonly Queue<CharacterControl> _bench = new();
-    float _playerDownFor;
-    int _next;
-
-    /// <summary>Fighters waiting off the ground for their turn.</summary>
-    public int BenchCount => _bench.Count;
-
-    protected override void Start()
-    {
-        if (_bench.Count == 0 && Pool.Length > 0) _bench.Enqueue(Stage.BenchEnemy(Pool[_next++ % Pool.Length]));
-    }
-
-    public void Spawn(int post, Vector3 at)
-    {
-        if (post >= _posts.Length)
-        {
-            Array.Resize(ref _posts, post + 1);
-            Array.Resize(ref _postPositions, post + 1);
-            Array.Resize(ref _downFor, post + 1);
-        }
-        _postPositions[post] = at;
-        _downFor[post] = 0f;
-        Stage.Level._gameOver = false;
-        var enemy = _bench.Count > 0
-            ? Stage.ReturnEnemy(_bench.Dequeue(), at)
-            : Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
-        // Knocked back past the player's bounds, a practice opponent could never be reached again.
-        enemy._stayInStage = true;
-        _posts[post] = enemy;
-    }
-
-    protected override void Update()
-    {
-        float dt = Clock.DeltaTime;
-        for (int i = 0; i < _posts.Length; i++)
-        {
-            var enemy = _posts[i];
-            if (enemy is null || enemy._state != AnimStates.DEATH) continue;
-            _downFor[i] += dt;
-            if (_downFor[i] < ReplaceAfter) continue;
-            Stage.Bench(enemy);
-            _bench.Enqueue(enemy);
-            // Come back where the player is not standing.
-            var at = _postPositions[i];
-            if (Stage.Player is { } p && MathF.Abs(p.Transform.Position.Z - at.Z) < 1.5f) at.Z += 3f;
-            Spawn(i, at);
-        }
-
-        var player = Stage.Player;
-        if (player is null || player._state != AnimStates.DEATH)
-        {
-            _playerDownFor = 0f;
-            return;
-        }
-        _playerDownFor += dt;
-        if (_playerDownFor < ReviveAfter) return;
-        _playerDownFor = 0f;
-        Stage.Level._gameOver = false;
-        player._playerControl!.Reset();
-        player._playerControl.MakeInaktive(1.5f);
     }
 }

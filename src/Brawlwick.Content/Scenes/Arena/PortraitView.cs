@@ -3,6 +3,7 @@ using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Content.Scenes.Arena;
 
@@ -11,7 +12,7 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// and on top), the headgear, a beard and shades where the look has them, all in the colours of the skin the
 /// fighter wears now.
 /// </summary>
-public sealed class PortraitView
+public sealed class PortraitView : IFighterPortrait
 {
     readonly Image _frame, _shirt, _hairBack, _face, _hairTop, _headgear, _beard, _shades;
 
@@ -81,6 +82,14 @@ public sealed class PortraitView
         _beard.GameObject.SetActive(look.Has(LookExtras.Beard));
         _shades.GameObject.SetActive(look.Has(LookExtras.Shades) || look.Headgear == Headgear.GasMask || look.Has(LookExtras.Mask));
         if (look.Headgear == Headgear.GasMask || look.Has(LookExtras.Mask)) _shades.Color = skin[FigurePart.Accent];
+    }
+
+    /// <summary>Shows a fighter by its card, in the skin its figure wears (else the card's).</summary>
+    public void Show(GameObject fighter)
+    {
+        var card = fighter.GetComponent<FighterCard>();
+        var skin = fighter.GetComponentInChildren<FigureRenderer>(includeInactive: true)?.Skin ?? card?.Portrait?.Skin;
+        if (card?.Portrait is { } p && skin is not null) Show(p.Look, skin);
     }
 
     public void SetVisible(bool visible) => _frame.GameObject.SetActive(visible);

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Globalization;
 using System.Numerics;
 using Brawlwick.Content.Animation;
@@ -5,7 +6,7 @@ using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// One figure cycling through a small fighting graph every ten seconds: it idles, walks (a damped speed and a
@@ -15,7 +16,7 @@ namespace Brawlwick.Content.Scenes;
 /// </summary>
 public static class AnimationSandbox
 {
-    public const string Name = "AnimationSandbox";
+    public const string Name = SceneNames.AnimationSandbox;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
@@ -23,7 +24,7 @@ public static class AnimationSandbox
     {
         var eye = scene.CreateObject("Main Camera");
         // The routine walks the figure from z 0 to a little past 3; the window keeps all of it in view.
-        eye.Transform.Position = new Vector3(-7f, 1.6f, 1.6f);
+        eye.Transform.Position = new Vector3(7f, 1.6f, 1.6f);
         eye.AddComponent<Camera>().LookAt(new Vector3(0f, 0.9f, 1.6f));
         var floor = scene.CreateObject("Floor").AddComponent<MeshRenderer>();
         floor.Size = new Vector3(6f, 0.1f, 10f);
@@ -32,6 +33,7 @@ public static class AnimationSandbox
 
         var root = scene.CreateObject("Figure");
         var model = scene.CreateObject("Model", root.Transform);
+        model.Transform.LocalScale = WorldAxes.FigureMirror;
         HumanoidBones.Build(scene, model.Transform);
         model.AddComponent<FigureRenderer>().Skin = SandboxSkin();
         var printer = model.AddComponent<EventPrinter>();
@@ -97,7 +99,7 @@ public static class AnimationSandbox
         .Key(0f, Guard)
         .Key(0.1f, Guard, p => p.Head(lean: -25f, turn: 20f).Chest(lean: -15f))
         .Key(0.4f, Guard)
-        .Event(0f, "PlaySFX", 3)
+        .Event(0f, "PlaySFX", SoundIds.HurtMale)
         .Build();
 
     static readonly AnimationClip Fall = Clip.Create("SandboxFall", 0.7f)

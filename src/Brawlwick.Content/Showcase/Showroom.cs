@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Numerics;
 using Brawlwick.Content.Skins;
 using Brawlwick.Content.Streets;
@@ -5,7 +6,7 @@ using Brawlwick.Engine.Animation;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// A lit street with five fighters in different skins running through their moves, with sparks, guard flashes,
@@ -14,8 +15,8 @@ namespace Brawlwick.Content.Scenes;
 /// </summary>
 public static class Showroom
 {
-    public const string SceneName = "Showroom";
-    public const string CrowdSceneName = "ShowroomCrowd";
+    public const string SceneName = SceneNames.Showroom;
+    public const string CrowdSceneName = SceneNames.ShowroomCrowd;
     public const int CrowdSize = 30;
 
     public static void Register(World world)
@@ -29,14 +30,14 @@ public static class Showroom
         var palette = StreetPalettes.City;
         StreetBuilder.Build(scene, palette, -45f, 45f, seed: 7);
         StreetBuilder.AddLighting(scene, palette);
-        AddCamera(scene, palette, new Vector3(-7.4f, 2.6f, 0f), new Vector3(1.5f, 1.8f, 0f), 40f);
+        AddCamera(scene, palette, new Vector3(7.4f, 2.6f, 0f), new Vector3(-1.5f, 1.8f, 0f), 40f);
 
         // Every piece of equipment is on show somewhere: helmet, gloves, shin guards, with and without hair.
-        Fighter(scene, SampleSkins.StreetKid, new(0.6f, 0f, -3.6f), faceRight: true, helmet: false, gloves: true, shinGuards: false, phase: 0f);
-        Fighter(scene, SampleSkins.Boxer, new(1.4f, 0f, -1.8f), faceRight: false, helmet: true, gloves: true, shinGuards: false, phase: 1.3f);
-        Fighter(scene, SampleSkins.Karateka, new(0.2f, 0f, 0f), faceRight: true, helmet: false, gloves: false, shinGuards: true, phase: 2.6f);
-        Fighter(scene, SampleSkins.Punk, new(1.2f, 0f, 1.9f), faceRight: false, helmet: false, gloves: false, shinGuards: false, phase: 3.9f);
-        var boss = Fighter(scene, SampleSkins.Boss, new(0.5f, 0f, 3.7f), faceRight: false, helmet: false, gloves: true, shinGuards: true, phase: 5.2f);
+        Fighter(scene, SampleSkins.StreetKid, new(-0.6f, 0f, -3.6f), faceRight: true, helmet: false, gloves: true, shinGuards: false, phase: 0f);
+        Fighter(scene, SampleSkins.Boxer, new(-1.4f, 0f, -1.8f), faceRight: false, helmet: true, gloves: true, shinGuards: false, phase: 1.3f);
+        Fighter(scene, SampleSkins.Karateka, new(-0.2f, 0f, 0f), faceRight: true, helmet: false, gloves: false, shinGuards: true, phase: 2.6f);
+        Fighter(scene, SampleSkins.Punk, new(-1.2f, 0f, 1.9f), faceRight: false, helmet: false, gloves: false, shinGuards: false, phase: 3.9f);
+        var boss = Fighter(scene, SampleSkins.Boss, new(-0.5f, 0f, 3.7f), faceRight: false, helmet: false, gloves: true, shinGuards: true, phase: 5.2f);
         Glow(scene, boss.Transform, new Color(190, 120, 255));
 
         // The widgets and the touch controls over the street, as a level's HUD would sit.
@@ -48,12 +49,12 @@ public static class Showroom
         var palette = StreetPalettes.Town;
         StreetBuilder.Build(scene, palette, -50f, 50f, seed: 11);
         StreetBuilder.AddLighting(scene, palette);
-        AddCamera(scene, palette, new Vector3(-13f, 3.6f, 0f), new Vector3(1.5f, 1.4f, 0f), 45f);
+        AddCamera(scene, palette, new Vector3(13f, 3.6f, 0f), new Vector3(-1.5f, 1.4f, 0f), 45f);
         var skins = SampleSkins.All;
         for (int i = 0; i < CrowdSize; i++)
         {
             int row = i % 3, column = i / 3;
-            var at = new Vector3(-1.2f + row * 1.3f, 0f, -9f + column * 2f + row * 0.6f);
+            var at = new Vector3(1.2f - row * 1.3f, 0f, -9f + column * 2f + row * 0.6f);
             Fighter(scene, skins[i % skins.Count], at, faceRight: (i & 1) == 0, helmet: i % 4 == 1, gloves: i % 3 != 2,
                 shinGuards: i % 5 == 3, phase: i * 0.77f);
         }
@@ -76,6 +77,7 @@ public static class Showroom
         root.Transform.Position = at;
         var model = scene.CreateObject("Model", root.Transform);
         model.Transform.LocalRotation = faceRight ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        model.Transform.LocalScale = WorldAxes.FigureMirror;
         var bones = HumanoidBones.Build(scene, model.Transform);
 
         var figure = model.AddComponent<FigureRenderer>();

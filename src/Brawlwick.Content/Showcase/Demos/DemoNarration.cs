@@ -1,10 +1,11 @@
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Game.Level;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>The line a demonstration shows for what it is doing now; also written to the log as it changes.</summary>
-public sealed class DemoNarration : Component
+public sealed class DemoNarration : Component, ICaptionSource
 {
     public string Caption { get; private set; } = "";
     public int Step { get; private set; }

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Globalization;
 using System.Numerics;
 using Brawlwick.Content.Ui;
@@ -6,7 +7,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// Every UI widget and the touch controls on one screen: buttons, toggles, fills, texts, a scrolling list, a
@@ -14,7 +15,7 @@ namespace Brawlwick.Content.Scenes;
 /// </summary>
 public static class UiGallery
 {
-    public const string SceneName = "UiGallery";
+    public const string SceneName = SceneNames.UiGallery;
 
     public static void Register(World world) => world.SceneManager.Register(SceneName, scene => Build(scene));
 

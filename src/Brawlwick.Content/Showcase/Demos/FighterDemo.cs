@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
@@ -8,7 +9,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// One fighter on the practice ground goes through everything a body does in a fight: it walks both ways and
@@ -18,7 +19,7 @@ namespace Brawlwick.Content.Scenes.Demos;
 /// </summary>
 public static class FighterDemo
 {
-    public const string Name = "FighterDemo";
+    public const string Name = SceneNames.FighterDemo;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
@@ -40,7 +41,7 @@ public static class FighterDemo
         script.Front = front;
         script.Back = back;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHud.Build(scene, stage, script.Narration);
+        ArenaHudBuilder.Build(scene, stage, script.Narration);
     }
 }
 
@@ -68,8 +69,8 @@ public sealed class FighterDemoScript : Component
             Narration.Say("turns and walks left");
             yield return Walk(-1f, 0f, 1.6f);
             Narration.Say("walks up and down the lane");
-            yield return Walk(0f, -0.8f, 0.6f);
             yield return Walk(0f, 0.8f, 0.6f);
+            yield return Walk(0f, -0.8f, 0.6f);
             Narration.Say("turns to face right");
             yield return Walk(0.5f, 0f, 0.12f);
             yield return Beat;

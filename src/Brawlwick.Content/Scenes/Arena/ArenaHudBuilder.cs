@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using Brawlwick.Content.Scenes.Demos;
-using Brawlwick.Content.Templates;
 using Brawlwick.Content.Ui;
-using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.UI;
@@ -13,47 +9,14 @@ using Brawlwick.Game.Level;
 namespace Brawlwick.Content.Scenes.Arena;
 
 /// <summary>
-/// What the practice ground shows over the street, drawn from the HUD's values: the player's portrait, name,
-/// health and power-up meter top left; the enemy last struck, top right; the star meter, the hit counter and
-/// the info text ("Knockdown!!"); a demonstration's caption; and the on-screen controls.
+/// Lays out what the practice ground shows over the street (see <see cref="ArenaHud"/>): the player's portrait,
+/// name, health and power-up meter top left; the enemy last struck, top right; the stars, the hit counter, the
+/// info text, the caption and the keyboard hint; the on-screen controls and the pause panel.
 /// </summary>
-public sealed class ArenaHud : Component
+public static class ArenaHudBuilder
 {
-    const float InfoTextTime = 1.1f;
-    /// <summary>Real seconds the keyboard controls are shown on the practice ground, the last one fading.</summary>
-    public const float HintTime = 10f;
-    public const string ControlsHint = "Arrows: walk    Z: punch    X: kick    V: guard    Space: jump    P: power-up    Esc: pause";
-    /// <summary>The same for a gamepad, by the buttons' places (their letters differ from pad to pad).</summary>
-    public const string GamepadHint = "Stick: walk    West: punch    North: kick    Shoulder: guard    South: jump    Right trigger: power-up    Start: pause";
-    const int MostHitsShown = 99;
-    static readonly string[] HitTexts = BuildHitTexts();
-
-    HUDScript _hud = null!;
-    PowerUpScript? _powerUp;
-    CharacterControl? _player;
-    FigureRenderer? _playerFigure;
-    DemoNarration? _narration;
-    Image _playerHealth = null!, _playerPower = null!, _enemyHealth = null!;
-    Text _playerName = null!, _enemyName = null!, _hits = null!, _info = null!, _caption = null!;
-    Text? _hint;
-    float _hintLeft;
-    GameObject _enemyPanel = null!;
-    PortraitView _playerPortrait = null!, _enemyPortrait = null!;
-    readonly Image[] _stars = new Image[3];
-    GameObject? _shownEnemy;
-    Skin? _shownPlayerSkin;
-    string _shownInfo = "";
-    float _infoTime;
-
-    static string[] BuildHitTexts()
-    {
-        var texts = new string[MostHitsShown + 1];
-        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " HIT";
-        return texts;
-    }
-
     /// <summary>Builds the HUD and the touch controls for a stage.</summary>
-    public static ArenaHud Build(Scene scene, ArenaStage stage, DemoNarration? narration = null)
+    public static ArenaHud Build(Scene scene, ArenaStage stage, ICaptionSource? narration = null)
     {
         var canvas = UIFactory.Canvas(scene, "Hud Canvas", sortOrder: 10);
         var root = canvas.Transform;
@@ -63,6 +26,10 @@ public sealed class ArenaHud : Component
         hud._player = stage.Player;
         hud._playerFigure = stage.Player?.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
         hud._narration = narration;
+        hud.Health = UiLook.Health;
+        hud.HealthLow = UiLook.HealthLow;
+        hud.Paper = UiLook.Paper;
+        hud.Ink = UiLook.Ink;
 
         hud._playerPortrait = PortraitView.Build(root, Anchor.TopLeft, new Vector2(24, 20), 130f);
         (hud._playerName, hud._playerHealth) = Bar(root, "Player", Anchor.TopLeft, new Vector2(168, 26), fromRight: false);
@@ -108,11 +75,11 @@ public sealed class ArenaHud : Component
 
         if (narration is null)
         {
-            hud._hint = UIFactory.Text(root, "Controls Hint", ControlsHint, 32f, UiLook.Paper);
+            hud._hint = UIFactory.Text(root, "Controls Hint", ArenaHud.ControlsHint, 32f, UiLook.Paper);
             hud._hint.OutlineWidth = 3f;
             hud._hint.OutlineColor = UiLook.Ink;
             hud._hint.Rect.Place(Anchor.Top, new Vector2(0, 172), new Vector2(1800, 50));
-            hud._hintLeft = HintTime;
+            hud._hintLeft = ArenaHud.HintTime;
         }
 
         var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
@@ -168,73 +135,5 @@ public sealed class ArenaHud : Component
         fill.FillOrigin = fromRight ? FillOrigin.End : FillOrigin.Start;
         fill.Rect.Stretch();
         return (label, fill);
-    }
-
-    protected override void LateUpdate()
-    {
-        var hud = _hud;
-        if (World.Services.Get<InputSystem>() is { } input && input.GetKeyDown(Key.Escape))
-        {
-            if (hud.IsPaused) hud.HUDMenu();
-            else hud.PauseMenu();
-        }
-        _playerHealth.FillAmount = hud._playerHealthFill;
-        _playerHealth.Color = hud._playerHealthFill < 0.3f ? UiLook.HealthLow : UiLook.Health;
-        _playerPower.FillAmount = _powerUp?._powerUpBar ?? 0f;
-        var playerSkin = _playerFigure?.Skin;
-        if (playerSkin != _shownPlayerSkin && _player is not null)
-        {
-            _shownPlayerSkin = playerSkin;
-            ShowFighter(_playerPortrait, _playerName, _player.GameObject);
-        }
-
-        var enemy = hud._enemy;
-        if (enemy != _shownEnemy)
-        {
-            _shownEnemy = enemy;
-            _enemyPanel.SetActive(enemy is not null);
-            if (enemy is not null) ShowFighter(_enemyPortrait, null, enemy);
-        }
-        _enemyName.Value = hud._enemyName;
-        _enemyHealth.FillAmount = hud._enemyHealthFill;
-        _enemyHealth.Color = hud._enemyHealthFill < 0.3f ? UiLook.HealthLow : UiLook.Health;
-
-        for (int i = 0; i < _stars.Length; i++) _stars[i].FillAmount = Math.Clamp(hud._starValue - i, 0f, 1f);
-        _hits.Value = hud._hitValue > 1 ? HitTexts[Math.Min(hud._hitValue, MostHitsShown)] : "";
-
-        if (!string.IsNullOrEmpty(hud._infoText))
-        {
-            // A fresh text is shown for a moment; the HUD's own work will animate it.
-            if (!ReferenceEquals(hud._infoText, _shownInfo) || _infoTime <= 0f) _infoTime = InfoTextTime;
-            _shownInfo = hud._infoText;
-            hud._infoText = "";
-        }
-        _infoTime -= Clock.UnscaledDeltaTime;
-        _info.Value = _infoTime > 0f ? _shownInfo : "";
-        _caption.Value = _narration?.Caption ?? "";
-        if (_hint is not null) ShowHint();
-    }
-
-    void ShowHint()
-    {
-        _hintLeft -= Clock.UnscaledDeltaTime;
-        if (_hintLeft <= 0f)
-        {
-            _hint!.GameObject.SetActive(false);
-            _hint = null;
-            return;
-        }
-        byte alpha = (byte)(255 * MathF.Min(1f, _hintLeft));
-        _hint!.Value = World.Services.Get<InputSystem>()?.LastDevice == InputDevice.Gamepad ? GamepadHint : ControlsHint;
-        _hint.Color = UiLook.Paper.WithAlpha(alpha);
-        _hint.OutlineColor = UiLook.Ink.WithAlpha(alpha);
-    }
-
-    static void ShowFighter(PortraitView portrait, Text? name, GameObject fighter)
-    {
-        var card = fighter.GetComponent<FighterCard>();
-        var skin = fighter.GetComponentInChildren<FigureRenderer>(includeInactive: true)?.Skin ?? card?.Portrait?.Skin;
-        if (card?.Portrait is { } p && skin is not null) portrait.Show(p.Look, skin);
-        if (name is not null && fighter.GetComponent<PlayerControl>() is { } pc) name.Value = pc._name;
     }
 }

@@ -1,3 +1,4 @@
+using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
 using Brawlwick.Content.Scenes.Arena;
@@ -9,7 +10,7 @@ using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// One fighter runs through its whole move list against three dummies: one that always guards (blocks, and
@@ -20,7 +21,7 @@ namespace Brawlwick.Content.Scenes.Demos;
 /// </summary>
 public static class AttacksDemo
 {
-    public const string Name = "AttacksDemo";
+    public const string Name = SceneNames.AttacksDemo;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
@@ -44,7 +45,7 @@ public static class AttacksDemo
         script.Fighter = fighter;
         script.Dummies = [guard, dodger, taker];
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHud.Build(scene, stage, script.Narration);
+        ArenaHudBuilder.Build(scene, stage, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)
@@ -281,8 +282,8 @@ public sealed class AttacksDemoScript : Component
         }
     }
 
-    /// <summary>Depth of the path the fighter walks to pass the dummies.</summary>
-    const float SideLane = -1.3f;
+    /// <summary>Depth of the path the fighter walks to pass the dummies, on their near side.</summary>
+    const float SideLane = 1.3f;
 
     IEnumerator Walk(float x, float z)
     {

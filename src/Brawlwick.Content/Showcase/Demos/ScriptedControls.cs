@@ -2,7 +2,7 @@ using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Timing;
 using Brawlwick.Game.Fighters;
 
-namespace Brawlwick.Content.Scenes.Demos;
+namespace Brawlwick.Content.Showcase.Demos;
 
 /// <summary>
 /// Controls a demonstration script plays like a person would: stick values held until changed, keys pressed

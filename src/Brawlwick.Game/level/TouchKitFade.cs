@@ -2,7 +2,7 @@ using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.UI;
 
-namespace Brawlwick.Content.Ui;
+namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// Fades the on-screen controls out while the player uses the keyboard or a gamepad, and back in at the first

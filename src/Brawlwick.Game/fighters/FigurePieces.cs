@@ -1,7 +1,7 @@
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 
-namespace Brawlwick.Content.Templates;
+namespace Brawlwick.Game.Fighters;
 
 /// <summary>The parts of a figure that the fighter code switches on and off as objects.</summary>
 public enum FigureFlag { Hair, Helmet, Gloves, ShinGuards }

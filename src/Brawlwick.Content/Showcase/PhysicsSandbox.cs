@@ -6,7 +6,7 @@ using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game;
 
-namespace Brawlwick.Content.Scenes;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// A walled stretch of street where crates and fighter-sized capsules are dropped, one fighter is knocked down
@@ -15,7 +15,7 @@ namespace Brawlwick.Content.Scenes;
 /// </summary>
 public static class PhysicsSandbox
 {
-    public const string Name = "PhysicsSandbox";
+    public const string Name = SceneNames.PhysicsSandbox;
 
     public static void Register(World world) => world.SceneManager.Register(Name, Build);
 
@@ -23,7 +23,7 @@ public static class PhysicsSandbox
     {
         // Seen from the street side as in a fight, so a window shows the bodies fall and slide.
         var eye = scene.CreateObject("Main Camera");
-        eye.Transform.Position = new Vector3(-24f, 4f, 0f);
+        eye.Transform.Position = new Vector3(24f, 4f, 0f);
         eye.AddComponent<Camera>().LookAt(new Vector3(0f, 1.5f, 0f));
 
         Static(scene, "Street", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 24f));
@@ -121,7 +121,7 @@ sealed class SandboxDirector : Component
         Thrown.Velocity = Vector3.Zero;
         Thrown.AngularVelocity = Vector3.Zero;
         Thrown.AddForce(new Vector3(0f, 0.5f * Push, 2f * Push));
-        Thrown.AddRelativeTorque(new Vector3(0f, -40f * Push, 0f));
+        Thrown.AddRelativeTorque(new Vector3(0f, 40f * Push, 0f));
         Say("ThrownCrate is thrown", Thrown);
     }
 

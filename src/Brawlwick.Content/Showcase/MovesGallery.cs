@@ -1,4 +1,6 @@
+using Brawlwick.Game;
 using System.Numerics;
+using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Fighters.Clips;
 using Brawlwick.Content.Skins;
 using Brawlwick.Content.Streets;
@@ -7,7 +9,7 @@ using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Game.Fighters;
 
-namespace Brawlwick.Content.Fighters;
+namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// Pages of still figures for judging the clips: each figure holds one clip at one moment (a blow on its
@@ -17,7 +19,7 @@ namespace Brawlwick.Content.Fighters;
 /// </summary>
 public static class MovesGallery
 {
-    public const string Prefix = "Moves.";
+    public const string Prefix = SceneNames.MovesPrefix;
 
     public static void Register(World world)
     {
@@ -86,7 +88,7 @@ public static class MovesGallery
         StreetBuilder.Build(scene, palette, -half - 6f, half + 6f, seed: 3);
         StreetBuilder.AddLighting(scene, palette);
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(-4f - half * 1.3f, 1.5f, 0f);
+        cameraObject.Transform.Position = new Vector3(4f + half * 1.3f, 1.5f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = palette.Sky;
         camera.FieldOfView = 40f;
@@ -98,6 +100,7 @@ public static class MovesGallery
             var root = scene.CreateObject(stills[i].Clip.Name);
             root.Transform.Position = new Vector3(0f, 0f, -half + i * spacing);
             var model = scene.CreateObject("Model", root.Transform);
+            model.Transform.LocalScale = WorldAxes.FigureMirror;
             var bones = HumanoidBones.Build(scene, model.Transform);
             model.AddComponent<FigureRenderer>().Skin = skins[i % skins.Count];
             var poser = model.AddComponent<StillPoser>();
