@@ -426,12 +426,15 @@ public sealed partial class CharacterControl
         _enemyCharacterControl = null;
     }
 
-    /// <summary>Ends this fighter's own hold at once, as a release clip of both (it is being seized itself).</summary>
+    /// <summary>Ends this fighter's own hold at once, the one it held staggering away; it is being seized
+    /// itself, so its own state is left for the seizure to decide.</summary>
     void LetGo()
     {
+        var state = _state;
         CancelInvoke("Escape");
         ReleaseEnemy();
         SetRelease();
+        SetState(state);
     }
 
     // ---- lifting ----
