@@ -19,6 +19,7 @@ public static class GameContent
     [
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
+        ("grabs", GrabsDemo.Name),
     ];
 
     public static void Install(World world, PlayOptions? options = null)
@@ -26,6 +27,7 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Templates.Breakables.Register(world);
 
         Sounds.SoundBank.Install(world);
         Showcase.PhysicsSandbox.Register(world);
@@ -35,6 +37,7 @@ public static class GameContent
         ArenaScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        GrabsDemo.Register(world);
         Showcase.MovesGallery.Register(world);
         Showcase.RosterScene.Register(world);
     }

@@ -18,4 +18,5 @@ public static class SceneNames
     public const string AnimationSandbox = "AnimationSandbox";
     public const string FighterDemo = "FighterDemo";
     public const string AttacksDemo = "AttacksDemo";
+    public const string GrabsDemo = "GrabsDemo";
 }

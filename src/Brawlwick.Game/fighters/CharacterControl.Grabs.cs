@@ -29,8 +29,13 @@ public sealed partial class CharacterControl
     /// always resists.</summary>
     const int FreelyResistedGrabs = 2;
     const float LiftedOffsetPerScale = -0.4f;
+    /// <summary>Room left between the bodies of the grabber and the one held.</summary>
+    const float HoldClearance = 0.02f;
 
     Action? _escape;
+    /// <summary>How far in front the one held stands: the set's grab position, or further when two broad bodies
+    /// would overlap there (and the physics would push the grabber back all through the hold).</summary>
+    float _holdDistance;
     bool _reportedEmptyGrab;
 
     /// <summary>The grab button: the next grab blow while holding someone; otherwise the throw of a carried
@@ -210,6 +215,7 @@ public sealed partial class CharacterControl
         _animator.SetBool(FighterAnimation.Grab, true);
         victim._animator.SetBool(FighterAnimation.Grab, true);
         set._comboInd = 0;
+        _holdDistance = MathF.Max(set._grapPosition, BodyRadius() + victim.BodyRadius() + HoldClearance);
         LookAt(victim);
         victim._rigidbody.Velocity = Vector3.Zero;
         victim._attackDirection = _direction;
@@ -343,15 +349,16 @@ public sealed partial class CharacterControl
         PlaceHeld(victim);
     }
 
-    /// <summary>The one held stands the set's grab distance in front of the grabber, level with it in depth.
+    /// <summary>The one held stands the hold's distance in front of the grabber, level with it in depth.
     /// The root is moved, not the model, so that the model's own displacement cannot undo it.</summary>
     void PlaceHeld(CharacterControl victim)
     {
-        if (_currentGrab is not { } set) return;
         var p = _myTransform.Position;
         var v = victim._myTransform.Position;
-        victim._myTransform.Position = new Vector3(p.X, v.Y, p.Z + set._grapPosition * _grabbedDirection);
+        victim._myTransform.Position = new Vector3(p.X, v.Y, p.Z + _holdDistance * _grabbedDirection);
     }
+
+    float BodyRadius() => GetComponent<CapsuleCollider>() is { } capsule ? capsule.Radius : 0f;
 
     /// <summary>Delayed call "Escape": the grabber took too long, and lets go.</summary>
     public void Escape()

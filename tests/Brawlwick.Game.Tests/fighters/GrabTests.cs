@@ -222,6 +222,25 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
         Assert.True(_player._playerControl!._inactive);
     }
 
+    [Theory]
+    [InlineData(0.35f, 0.75f)] // the set's grab position
+    [InlineData(0.55f, 0.92f)] // broad enough to overlap there: body to body
+    public void The_one_held_stands_in_front_and_neither_is_pushed_along_through_the_hold(float victimRadius,
+        float distance)
+    {
+        var enemy = Enemy();
+        enemy.GetComponent<CapsuleCollider>()!.Radius = victimRadius;
+        _stage.Settle();
+        float z = _player.Transform.Position.Z;
+        _player.GrabCombo(false);
+
+        _stage.Run(1f);
+
+        Assert.True(_player._grabbed);
+        Assert.Equal(z, _player.Transform.Position.Z, 3);
+        Assert.Equal(z + distance, enemy.Transform.Position.Z, 2);
+    }
+
     [Fact]
     public void Pressing_grab_again_in_time_plays_the_next_blow_and_the_last_one_ends_the_hold()
     {
