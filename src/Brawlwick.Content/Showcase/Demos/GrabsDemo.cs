@@ -137,7 +137,7 @@ public sealed class GrabsDemoScript : Component
                 yield return Before(Taker);
                 Narration.Say($"{profile.Name}: knocks the dummy down for ground grab {i + 1} of {ground.Length}");
                 yield return KnockDown(Taker);
-                yield return Before(Taker, distance: 1.1f, stand: false);
+                yield return Before(Taker, distance: 1.05f, stand: false);
                 cc._groundGrabs = [ground[i]];
                 yield return Hold(() => Controls.Press(Key.C));
             }
@@ -205,6 +205,8 @@ public sealed class GrabsDemoScript : Component
             waited += Clock.DeltaTime;
             yield return null;
         }
+        // The body slides on along the street a little after it lands.
+        yield return new WaitForSeconds(0.6f);
         yield return Ready();
     }
 
@@ -278,7 +280,11 @@ public sealed class GrabsDemoScript : Component
     /// <summary>A dummy back on its feet, facing the fighter, on its post.</summary>
     IEnumerator Up(CharacterControl dummy, int post)
     {
-        if (dummy._state == AnimStates.KNOCKDOWN) dummy.StandUp();
+        if (dummy._state == AnimStates.KNOCKDOWN)
+        {
+            dummy.CancelStandUpInvoke();
+            dummy.StandUp();
+        }
         float waited = 0f;
         while (dummy._state is not (AnimStates.IDLE or AnimStates.ATTACK or AnimStates.HIT or AnimStates.DEFENCE) && waited < 3f)
         {
