@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlwick.Content.Fighters.Clips;
+using Brawlwick.Content.Streets;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Engine.Rendering;
@@ -122,14 +123,6 @@ public static class Breakables
         pieces.SetActive(false);
     }
 
-    static Transform Shape(Transform parent, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color)
-    {
-        var obj = parent.GameObject.Scene.CreateObject(kind.ToString(), parent);
-        obj.Transform.LocalPosition = centre;
-        var mesh = obj.AddComponent<MeshRenderer>();
-        mesh.Kind = kind;
-        mesh.Size = size;
-        mesh.Material = new Material(color);
-        return obj.Transform;
-    }
+    static Transform Shape(Transform parent, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color) =>
+        StreetBuilder.Shape(parent, kind.ToString(), kind, centre, size, color);
 }
