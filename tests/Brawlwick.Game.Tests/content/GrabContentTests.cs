@@ -106,8 +106,12 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
         Assert.True(breakable._liftOwerWriteAnimation!._animation!.Loop);
         Assert.Equal(1, Count(breakable._throwAttack.Attack._animation, "LiftThrowed"));
         Assert.True(breakable._throwDamage > 0f);
-        Assert.Equal(2, obj.Transform.ChildCount);
-        Assert.False(obj.Transform.GetChild(1).GameObject.ActiveSelf, "the broken pieces wait hidden");
+
+        var built = world.Resources.Load<Template>(name)!.Build(scene).Transform;
+        Assert.Equal(2, built.ChildCount);
+        Assert.True(built.GetChild(0).GameObject.ActiveSelf, "the intact model first");
+        Assert.False(built.GetChild(1).GameObject.ActiveSelf, "the broken pieces wait hidden");
+        Assert.NotNull(built.GetChild(1).GameObject.GetComponent<Flicker>());
     }
 
     [Theory]
@@ -160,5 +164,26 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
         Assert.NotNull(cc._grabEmpty?._animation);
         Assert.NotNull(cc.LeftHandWeaponHolder);
         Assert.NotNull(cc.RightHandWeaponHolder);
+    }
+
+    [Fact]
+    public void The_grabs_demonstration_holds_lifts_throws_and_is_held_with_its_first_fighter()
+    {
+        var world = new World(3);
+        GameContent.Install(world);
+        world.SceneManager.LoadSceneNow(Brawlwick.Content.Showcase.Demos.GrabsDemo.Name);
+        var player = world.Scene.FindObjectOfType<PlayerControl>()!._characterControl;
+        var entered = new Dictionary<AnimStates, int>();
+        player.StateChanged = (_, was, now) =>
+        {
+            if (was != now) entered[now] = entered.GetValueOrDefault(now) + 1;
+        };
+
+        world.Run((int)(48f * 60f), 1f / 60f);
+
+        // Three standing series, one flying, one ground, and the one that runs out.
+        Assert.Equal(6, entered.GetValueOrDefault(AnimStates.GRAB));
+        Assert.Equal(2, entered.GetValueOrDefault(AnimStates.LIFT));
+        Assert.Equal(1, entered.GetValueOrDefault(AnimStates.GRABBED));
     }
 }

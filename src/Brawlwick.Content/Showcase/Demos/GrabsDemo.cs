@@ -61,7 +61,7 @@ public static class GrabsDemo
         enemy._eskivFreq = 0;
         // Always (100) or never (-1) breaks free of a grab.
         enemy._avoidGrabFreq = resists ? 100 : -1;
-        enemy._guardInterval = 1e6f;
+        enemy._seeDistance = 0f; // a dummy never engages
         cc._maximumHealth = cc._currentHealth = 1e6f;
         // Long enough on the ground to be grabbed there.
         cc._standUpTime = 3f;
