@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlwick.Engine;
 using Brawlwick.Engine.Animation;
+using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
@@ -126,6 +127,30 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
         };
         Assert.Equal(clip, Played(_player, FighterAnimation.Attack));
         if (held) Assert.Equal("Taken0", Played(enemy, FighterAnimation.Reaction));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // toward the facing, then grab
+    public void The_grab_button_seizes_the_one_in_front_standing_or_flying(bool flying)
+    {
+        Enemy();
+        _stage.Settle();
+        if (flying) Press(Key.Right);
+        Press(Key.C);
+
+        Assert.True(_player._grabbed);
+        Assert.Same(flying ? _player._flyingGrabs[0] : _player._standingGrabs[0], _player._currentGrab);
+        Assert.Equal(flying ? Config._starSGrabMult : Config._starGrabMult, _player._starMult);
+    }
+
+    void Press(Key key)
+    {
+        _stage.Controls.Press(key);
+        _stage.World.Step(FighterStage.Frame);
+        _stage.Controls.NextFrame();
+        _stage.Controls.Release(key);
+        _stage.Controls.NextFrame();
     }
 
     [Fact]
