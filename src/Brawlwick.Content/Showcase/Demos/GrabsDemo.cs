@@ -6,6 +6,7 @@ using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Timing;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
@@ -97,6 +98,12 @@ public sealed class GrabsDemoScript : Component
         _fighter = Stage.SpawnPlayer(World.Resources.Load<Template>(profile.TemplateName)!, at);
         for (int i = 0; i < Stage.Enemies.Count; i++)
             if (Stage.Enemies[i].GetComponent<EnemyControl>() is { } enemy) enemy._playerCharacterControl = _fighter;
+        // The HUD shows the new fighter's portrait, name and health.
+        if (Scene.FindObjectOfType<ArenaHud>() is { } hud)
+        {
+            hud._player = _fighter;
+            hud._playerFigure = _fighter.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
+        }
     }
 
     protected override void Start() => StartRoutine(Run());
