@@ -57,11 +57,7 @@ public static class Breakables
         }
         Pieces(scene, root, Wood, DarkWood, s);
 
-        var crate = root.AddComponent<BreakableObj>();
-        crate._liftAnimation = new AnimationO(Actions.Lift);
-        crate._liftOwerWriteAnimation = new AnimationO(Actions.Carry);
-        crate._throwAttack = Throw(Actions.LiftThrow, reach: 1f);
-        crate._throwDamage = Config.CrateThrowDamage;
+        Handled(root.AddComponent<BreakableObj>(), Hauling.Box, reach: 1f);
         return root;
     }
 
@@ -79,11 +75,7 @@ public static class Breakables
             Shape(model, PrimitiveKind.Cylinder, new Vector3(0f, i * 0.44f * h, 0f), new Vector3(0.73f, 0.05f, 0.73f), DrumRim);
         Pieces(scene, root, DrumPaint, DrumRim, 0.7f);
 
-        var drum = root.AddComponent<BreakableObj>();
-        drum._liftAnimation = new AnimationO(Hauling.DrumLift);
-        drum._liftOwerWriteAnimation = new AnimationO(Hauling.DrumCarry);
-        drum._throwAttack = Throw(Hauling.DrumThrow, reach: 1.2f);
-        drum._throwDamage = Config.CrateThrowDamage;
+        Handled(root.AddComponent<BreakableObj>(), Hauling.Drum, reach: 1.2f);
         return root;
     }
 
@@ -95,17 +87,24 @@ public static class Breakables
         return root;
     }
 
-    /// <summary>What a thrown object strikes with: a heavy blow that knocks down whoever it meets.</summary>
-    static AttackO Throw(Engine.Animation.AnimationClip clip, float reach) => new()
+    /// <summary>Gives a breakable the clips of its kind of haul, and what it strikes with when thrown: a heavy
+    /// blow that knocks down whoever it meets, <paramref name="reach"/> wide.</summary>
+    public static void Handled(BreakableObj breakable, Haul haul, float reach)
     {
-        Attack = new AnimationO(clip),
-        _attackType = AtackType.BoddyAttack,
-        _attackDirection = AtackDirection.Right,
-        _hitPosition = 1.2f,
-        _poweredAttack = true,
-        _knockDown = true,
-        CollSize = new Vector2(reach, 0.7f),
-    };
+        breakable._liftAnimation = new AnimationO(haul.Lift);
+        breakable._liftOwerWriteAnimation = new AnimationO(haul.Carry);
+        breakable._throwAttack = new AttackO
+        {
+            Attack = new AnimationO(haul.Throw),
+            _attackType = AtackType.BoddyAttack,
+            _attackDirection = AtackDirection.Right,
+            _hitPosition = 1.2f,
+            _poweredAttack = true,
+            _knockDown = true,
+            CollSize = new Vector2(reach, 0.7f),
+        };
+        breakable._throwDamage = Config.CrateThrowDamage;
+    }
 
     /// <summary>The broken pieces: boards and splinters that lie on the street and blink out.</summary>
     static void Pieces(Scene scene, GameObject root, Color main, Color trim, float size)

@@ -477,7 +477,9 @@ public sealed partial class CharacterControl
         if (RightHandWeaponHolder is not { } hand) return;
         var t = obj.Transform;
         t.SetParent(hand);
-        t.LocalPosition = new Vector3(LiftedOffsetPerScale * t.LocalScale.X, 0f, 0f);
+        // The object's middle (its model, the first child) goes to the hands, wherever its own origin is.
+        var middle = t.ChildCount > 0 ? t.GetChild(0).LocalPosition * t.LocalScale : Vector3.Zero;
+        t.LocalPosition = new Vector3(LiftedOffsetPerScale * t.LocalScale.X, 0f, 0f) - middle;
         t.LocalRotation = Quaternion.Identity;
     }
 

@@ -403,6 +403,24 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
         Assert.True(enemy._currentHealth < enemy._maximumHealth);
     }
 
+    [Theory]
+    [InlineData(0f)]   // drawn round its origin
+    [InlineData(0.4f)] // drawn above its origin, standing on it
+    public void A_lifted_object_is_held_by_its_middle_in_the_hands(float modelHeight)
+    {
+        var crate = Crate();
+        var model = _stage.Scene.CreateObject("Model", crate.Transform).Transform;
+        model.LocalPosition = new Vector3(0f, modelHeight, 0f);
+        _stage.Settle();
+
+        LiftUp(_player, crate);
+
+        var hand = _player.RightHandWeaponHolder!;
+        Assert.Same(hand, crate.Transform.Parent);
+        var expected = hand.TransformPoint(new Vector3(-0.4f, 0f, 0f));
+        Assert.True(Vector3.Distance(expected, model.Position) < 1e-3f, $"{model.Position} for {expected}");
+    }
+
     [Fact]
     public void A_jump_during_the_lift_waits_for_the_crate_to_be_over_the_head_before_it_throws()
     {

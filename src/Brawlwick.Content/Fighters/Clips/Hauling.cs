@@ -3,9 +3,14 @@ using Brawlwick.Engine.Animation;
 
 namespace Brawlwick.Content.Fighters.Clips;
 
+/// <summary>The three clips of handling one kind of breakable object: the lift (raising "Lifting" when the hands
+/// take it and "Lifted" once it is over the head), the carrying pose, and the throw (raising "LiftThrowed").</summary>
+public sealed record Haul(AnimationClip Lift, AnimationClip Carry, AnimationClip Throw);
+
 /// <summary>
-/// Lifting, carrying and throwing the round oil drum: hugged up from the street against the chest, pressed over
-/// the head with the arms wide round it, and heaved forward from there. (The crate's are in <see cref="Actions"/>.)
+/// How each kind of breakable is lifted, carried and thrown: a box is pressed overhead (the clips of
+/// <see cref="Actions"/>); a round drum is hugged up from the street against the chest, pressed over the head
+/// with the arms wide round it, and heaved forward from there.
 /// </summary>
 public static class Hauling
 {
@@ -50,4 +55,7 @@ public static class Hauling
         .Ground(0.85f, Stances.Guard)
         .Move(0.4f, forward: 0.2f)
         .Build();
+
+    public static readonly Haul Box = new(Actions.Lift, Actions.Carry, Actions.LiftThrow);
+    public static readonly Haul Drum = new(DrumLift, DrumCarry, DrumThrow);
 }
