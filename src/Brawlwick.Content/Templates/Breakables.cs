@@ -14,17 +14,17 @@ namespace Brawlwick.Content.Templates;
 /// a wooden crate and an oil drum, each with its own lift, carrying pose and throw.
 /// </summary>
 /// <remarks>
-/// A template is a root on the "DestroyableObject" layer with a box or cylinder collider, a body (frozen until it
-/// is thrown) and <see cref="BreakableObj"/>; its first child is the intact model, the second the broken pieces,
-/// hidden, which blink out once they lie on the street. The root's origin is the object's centre.
+/// A template is a root on the "DestroyableObject" layer with a box collider, a body (frozen until it is thrown)
+/// and <see cref="BreakableObj"/>; its first child is the intact model, the second the broken pieces, hidden,
+/// which blink out once they lie on the street. The root's origin is the middle of the object's bottom, so it
+/// stands where it is put.
 /// </remarks>
 public static class Breakables
 {
     public const string Crate = BreakableNames.Crate;
     public const string Drum = BreakableNames.Drum;
 
-    /// <summary>Half the height of each object: its centre stands this high above the street.</summary>
-    public const float CrateHalfHeight = 0.4f, DrumHalfHeight = 0.45f;
+    const float CrateHalfHeight = 0.4f, DrumHalfHeight = 0.45f;
 
     public static void Register(World world)
     {
@@ -41,12 +41,8 @@ public static class Breakables
     static GameObject BuildCrate(Scene scene)
     {
         var root = Root(scene, Crate, PhysicsDefaults.CrateMass);
-        var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(CrateHalfHeight * 2f);
-        box.Friction = PhysicsDefaults.PropFriction;
-
-        var model = scene.CreateObject("Model", root.Transform).Transform;
         float s = CrateHalfHeight * 2f;
+        var model = Body(scene, root, new Vector3(s));
         Shape(model, PrimitiveKind.Box, Vector3.Zero, new Vector3(s), Wood);
         // Dark slats across each side face, and corner posts.
         for (int i = -1; i <= 1; i += 2)
@@ -64,12 +60,8 @@ public static class Breakables
     static GameObject BuildDrum(Scene scene)
     {
         var root = Root(scene, Drum, PhysicsDefaults.CrateMass * 1.5f);
-        var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.7f, DrumHalfHeight * 2f, 0.7f);
-        box.Friction = PhysicsDefaults.PropFriction;
-
-        var model = scene.CreateObject("Model", root.Transform).Transform;
         float h = DrumHalfHeight * 2f;
+        var model = Body(scene, root, new Vector3(0.7f, h, 0.7f));
         Shape(model, PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.7f, h, 0.7f), DrumPaint);
         for (int i = -1; i <= 1; i++)
             Shape(model, PrimitiveKind.Cylinder, new Vector3(0f, i * 0.44f * h, 0f), new Vector3(0.73f, 0.05f, 0.73f), DrumRim);
@@ -77,6 +69,18 @@ public static class Breakables
 
         Handled(root.AddComponent<BreakableObj>(), Hauling.Drum, reach: 1.2f);
         return root;
+    }
+
+    /// <summary>The collider, standing on the root's origin, and the model child drawn round its middle.</summary>
+    static Transform Body(Scene scene, GameObject root, Vector3 size)
+    {
+        var box = root.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.Friction = PhysicsDefaults.PropFriction;
+        var model = scene.CreateObject("Model", root.Transform).Transform;
+        model.LocalPosition = box.Center;
+        return model;
     }
 
     static GameObject Root(Scene scene, string name, float mass)

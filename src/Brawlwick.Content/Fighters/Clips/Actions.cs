@@ -66,7 +66,7 @@ public static class Actions
     /// <summary>Both arms straight up, hands open under the load.</summary>
     public static readonly Pose Overhead = Pose.Empty.With(p => p
         .Shoulder(Side.Left, 14f).Shoulder(Side.Right, 14f)
-        .Arms(forward: 168f, outward: 14f, elbow: 34f).Hand(Side.Left, -22f).Hand(Side.Right, -22f));
+        .Arms(forward: 168f, outward: 14f, elbow: 34f).Hand(Side.Left, -11f).Hand(Side.Right, -11f));
 
     /// <summary>Squats to a crate, takes it ("Lifting"), presses it overhead ("Lifted").</summary>
     public static readonly AnimationClip Lift = Clip.Create("Lift", 1.0f)

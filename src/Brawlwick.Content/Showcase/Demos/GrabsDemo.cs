@@ -223,8 +223,7 @@ public sealed class GrabsDemoScript : Component
         var home = new Vector3(0f, 0f, GrabsDemo.DummyPosts[2] - 4f);
         Place(home, 1);
         var template = World.Resources.Load<Template>(templateName)!;
-        float half = templateName == Breakables.Drum ? Breakables.DrumHalfHeight : Breakables.CrateHalfHeight;
-        Scene.Instantiate(template, home + new Vector3(0f, half, 0.75f), Quaternion.Identity);
+        Scene.Instantiate(template, home + new Vector3(0f, 0f, 0.75f), Quaternion.Identity);
         yield return Rest;
         Narration.Say($"{_profile.Name} lifts {what}, carries it and throws it at the dummies");
         Controls.Press(Key.C);
