@@ -28,13 +28,17 @@ public static class GameContent
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
         Templates.Breakables.Register(world);
+        Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
+        Ui.SponsorBreakBuilder.Install(world);
         Showcase.PhysicsSandbox.Register(world);
         Showcase.AnimationSandbox.Register(world);
         Showcase.Showroom.Register(world);
         Showcase.UiGallery.Register(world);
+        Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         GrabsDemo.Register(world);

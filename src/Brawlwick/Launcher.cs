@@ -1,5 +1,6 @@
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Services;
 
 namespace Brawlwick.App;
 
@@ -30,6 +31,7 @@ public static class Launcher
         }
 
         var world = new World(options.Seed);
+        world.Services.Set(new AppLifetime());
         GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)
@@ -43,6 +45,13 @@ public static class Launcher
             }
             sceneName = demoScene;
         }
+        var level = LevelLaunch.Choose(options, out var levelError);
+        if (levelError is not null)
+        {
+            Console.Error.WriteLine(levelError);
+            return 2;
+        }
+        if (level is not null) sceneName = LevelLaunch.SceneName;
         if (!world.SceneManager.HasScene(sceneName))
         {
             Console.Error.WriteLine($"No scene is named '{sceneName}'. Scenes: {string.Join(", ", world.SceneManager.SceneNames)}");
@@ -51,7 +60,7 @@ public static class Launcher
 
         var layers = CreateLayers();
         return options.Headless
-            ? HeadlessHost.Run(world, sceneName, options, layers)
+            ? HeadlessHost.Run(world, sceneName, options, layers, level)
             : WindowHost.Run(world, sceneName, options, layers);
     }
 

@@ -28,7 +28,7 @@ public sealed class SharedNamesTests
         foreach (var name in Constants(typeof(SceneNames)))
             if (name != SceneNames.MovesPrefix) Assert.True(world.SceneManager.HasScene(name), name);
         foreach (var path in Constants(typeof(ResourcePaths)))
-            Assert.True(world.Resources.Load<Template[]>(path) is { Length: > 0 }, path);
+            Assert.True(world.Resources.Load<Template[]>(path) is { Length: > 0 } || world.Resources.Load<Template>(path) is not null, path);
     }
 
     static IEnumerable<string> Constants(Type type) =>

@@ -1,3 +1,4 @@
+using Brawlwick.Content.Ui;
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
@@ -29,10 +30,10 @@ public static class ArenaScene
         stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
-        director.Pool = world.Resources.Load<Template[]>(ResourcePaths.CityEnemies)!;
+        director.Pool = EnemySets.Fighters(world, ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
-        ArenaHudBuilder.Build(scene, stage);
+        LevelHudBuilder.Build(scene, stage.Level);
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>

@@ -4,9 +4,9 @@ using Brawlwick.Content.Fighters;
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
+using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
-using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Timing;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
@@ -51,7 +51,7 @@ public static class GrabsDemo
         script.Guard = Dummy(stage, res.Load<Template>(EnemyFighters.Military[0].TemplateName)!, DummyPosts[2]);
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
         script.Next(PlayerFighters.Tank);
-        ArenaHudBuilder.Build(scene, stage, script.Narration);
+        LevelHudBuilder.Build(scene, stage.Level, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool resists = false)
@@ -98,12 +98,9 @@ public sealed class GrabsDemoScript : Component
         _fighter = Stage.SpawnPlayer(World.Resources.Load<Template>(profile.TemplateName)!, at);
         for (int i = 0; i < Stage.Enemies.Count; i++)
             if (Stage.Enemies[i].GetComponent<EnemyControl>() is { } enemy) enemy._playerCharacterControl = _fighter;
-        // The HUD shows the new fighter's portrait, name and health.
-        if (Scene.FindObjectOfType<ArenaHud>() is { } hud)
-        {
-            hud._player = _fighter;
-            hud._playerFigure = _fighter.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
-        }
+        // The HUD shows the new fighter's portrait and name.
+        if (Stage.Level._hUDScript is { } hud && _fighter._playerControl is { } pc)
+            hud.ChangePlayerNamePortrait(pc._name, _fighter.GameObject);
     }
 
     protected override void Start() => StartRoutine(Run());
