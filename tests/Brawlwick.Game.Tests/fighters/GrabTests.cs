@@ -329,6 +329,7 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
         _stage.Settle();
         LiftUp(enemy, crate);
         Assert.True(enemy._lifting);
+        Assert.Null(crate.Transform.Parent); // a fighter built without hand holders carries it where it was
 
         _player.GrabCombo(false);
 
