@@ -32,7 +32,7 @@ public static class Launcher
 
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
-        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
+        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay, Enemies = options.Enemies, AiLevel = options.AiLevel });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)
         {

@@ -118,8 +118,10 @@ public static class FighterGraph
             l.FromAny(JumpPrep, blend: 0.05f).When(FighterAnimation.Jump, "!KnockingDown", "!Death");
             l.FromAny(Defence, blend: 0.08f).When(FighterAnimation.Defence, "!KnockingDown", "!Death", "!Grab");
 
+            // An enemy stepping back sets "Speed" to -1.
             l.Transition(Idle, Walk, blend: 0.15f).When("Speed > 0.1");
-            l.Transition(Walk, Idle, blend: 0.2f).When("Speed < 0.1");
+            l.Transition(Idle, Walk, blend: 0.15f).When("Speed < -0.1");
+            l.Transition(Walk, Idle, blend: 0.2f).When("Speed < 0.1", "Speed > -0.1");
             // Walking off a kerb: the controller has cleared "Col2Ground" and the street is more than 1 below.
             l.Transition(Idle, Air, blend: 0.15f).When("!Col2Ground", "GroundDist > 1");
             l.Transition(Walk, Air, blend: 0.15f).When("!Col2Ground", "GroundDist > 1");
@@ -129,6 +131,7 @@ public static class FighterGraph
             l.Transition(Jump, Air, blend: 0.15f).AtEnd();
             l.Transition(Air, Land, blend: 0.05f).When(FighterAnimation.Col2Ground);
             l.Transition(Land, Walk, blend: 0.15f).When("Speed > 0.1").After(0.4f);
+            l.Transition(Land, Walk, blend: 0.15f).When("Speed < -0.1").After(0.4f);
             l.Transition(Land, Idle, blend: 0.15f).AtEnd();
 
             ToIdleOrHold(l, Attack);

@@ -2,7 +2,8 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Fighters;
 
-/// <summary>A weapon lying in the level or held by a fighter. For now: its uses, its sounds and its broken form.</summary>
+/// <summary>A weapon lying in the level or held by a fighter: its uses, its sounds, its broken form, and the
+/// marks by which enemies choose it.</summary>
 public sealed class Weapons : Component
 {
     /// <summary>Uses left; a landed blow takes one.</summary>
@@ -11,6 +12,17 @@ public sealed class Weapons : Component
     public GameObject? _broken;
     public int _hitSoundI;
     public int _breakSoundI;
+    /// <summary>Authored: enemies never go for this weapon.</summary>
+    public bool _enemyCantPick;
+    /// <summary>Authored: the hand its blows are made for; <see cref="Hand.Both"/> for a two-handed weapon.</summary>
+    public Hand _animationHand = Hand.Right;
+    public Hand holdedHand;
+    /// <summary>Taken by a fighter, from the start of the pick-up until it is dropped or lands after a throw.</summary>
+    public bool _picked;
+    /// <summary>An enemy is walking to it.</summary>
+    public bool _enemyWantsToPick;
+
+    public bool TwoHanded => _animationHand == Hand.Both;
 
     public void BrokeWeapon()
     {

@@ -55,7 +55,7 @@ public sealed class FighterFlowTests : IClassFixture<StaticStateFixture>
         var enemy = cc.GameObject.AddComponent<EnemyControl>();
         enemy._eskivFreq = 0;
         enemy._defenceFreq = -1;
-        enemy._guardInterval = 1000f;
+        enemy._seeDistance = 0f; // it never engages: it stands where it is put
         enemy._health = 1000f;
         enemy.AwakeProc();
         enemy.SetValues();
