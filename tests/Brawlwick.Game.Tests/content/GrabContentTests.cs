@@ -182,4 +182,40 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
         Assert.Equal(2, entered.GetValueOrDefault(AnimStates.LIFT));
         Assert.Equal(1, entered.GetValueOrDefault(AnimStates.GRABBED));
     }
+
+    [Fact]
+    public void Enemies_that_grab_often_seize_the_player_again_and_again_and_every_hold_ends()
+    {
+        var world = new World(5);
+        GameContent.Install(world, new PlayOptions { AiLevel = 40 });
+        var scene = world.SceneManager.LoadSceneNow(GameContent.StartScene);
+        world.Step(1f / 60f);
+        var player = scene.FindObjectOfType<PlayerControl>()!._characterControl;
+        player._maximumHealth = player._currentHealth = 1e6f;
+        var enemies = new List<Brawlwick.Game.Level.EnemyControl>();
+        scene.FindObjectsOfType(enemies);
+        foreach (var e in enemies)
+        {
+            e._grabFreq = 60;
+            e._attackFreq = 80;
+            e._sparring = false;
+        }
+        int seized = 0, held = 0, longest = 0;
+        player.StateChanged = (_, was, now) =>
+        {
+            if (now == AnimStates.GRABBED && was != now) seized++;
+        };
+
+        for (int i = 0; i < 60 * 60; i++)
+        {
+            world.Step(1f / 60f);
+            player._playerControl!._waitForInput = false;
+            held = player._state == AnimStates.GRABBED ? held + 1 : 0;
+            longest = Math.Max(longest, held);
+        }
+
+        Assert.True(seized >= 5, $"seized {seized} times");
+        Assert.True(player._currentHealth < player._maximumHealth);
+        Assert.True(longest < 5 * 60, $"held for {longest / 60f} s at a stretch");
+    }
 }
