@@ -20,6 +20,7 @@ public static class GameContent
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
         ("grabs", GrabsDemo.Name),
+        ("weapons", WeaponsDemo.Name),
     ];
 
     public static void Install(World world, PlayOptions? options = null)
@@ -27,7 +28,8 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
-        Templates.Breakables.Register(world);
+        Templates.WeaponItems.Register(world);
+        Templates.LooseItems.Register(world);
         Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
@@ -42,6 +44,7 @@ public static class GameContent
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         GrabsDemo.Register(world);
+        WeaponsDemo.Register(world);
         Showcase.MovesGallery.Register(world);
         Showcase.RosterScene.Register(world);
     }

@@ -32,15 +32,19 @@ public static class FightEffects
     public static readonly string[] Names = [Hit, Defend, DustJump, DustLand, PowerUp, TellGlint];
 
     static Template Effect(string name, EffectKind kind, Color color, float size, float duration) =>
-        new(name, scene =>
-        {
-            var obj = scene.CreateObject(name);
-            obj.Layer = Layers.Effect;
-            var effect = obj.AddComponent<EffectRenderer>();
-            effect.Kind = kind;
-            effect.Color = color;
-            effect.Size = size;
-            effect.Duration = duration;
-            return obj;
-        });
+        new(name, scene => Make(scene, name, kind, color, size, duration));
+
+    /// <summary>An effect object on the "Effect" layer, under <paramref name="parent"/> when one is given.</summary>
+    public static GameObject Make(Scene scene, string name, EffectKind kind, Color color, float size, float duration,
+        Transform? parent = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Layer = Layers.Effect;
+        var effect = obj.AddComponent<EffectRenderer>();
+        effect.Kind = kind;
+        effect.Color = color;
+        effect.Size = size;
+        effect.Duration = duration;
+        return obj;
+    }
 }

@@ -54,8 +54,7 @@ public static class FighterGraph
     public const string LiftLayer = FighterAnimation.LiftLayer;
 
     public const string Grab = FighterAnimation.Grab;
-    // The hand of a pick-up, which the game's weapons drive beyond the names the controller declares
-    public const string PickHand = "PickHand";
+    public const string PickHand = FighterAnimation.PickHand;
 
     /// <summary>States from which the game needs the fighter back in <c>IDLE</c> when they have played out.</summary>
     public static readonly string[] ActionStates =
@@ -73,7 +72,6 @@ public static class FighterGraph
             g.Float(name, name is FighterAnimation.IdleSpeed or FighterAnimation.WalkSpeed ? 1f : 0f);
         foreach (var name in FighterAnimation.Bools) g.Bool(name);
         g.Trigger(FighterAnimation.Triggers);
-        g.Float(PickHand);
 
         g.Layer("Base", l =>
         {

@@ -17,20 +17,8 @@ public static class ResourcePaths
     public const string BigBossEnemies = "BigBossEnemies";
     public const string ApocalEnemies = "ApocalEnemies";
 
-    /// <summary>Every breakable object of the streets (each is also registered under its own name,
-    /// <see cref="BreakableNames"/>).</summary>
-    public const string Breakables = "Breakables";
-
     /// <summary>The layout of a street: "Levels/" followed by the district's name and the street's number
     /// ("Levels/City3").</summary>
     public static string Level(int district, int street) =>
         "Levels/" + Config.districtNames[district] + street.ToString(CultureInfo.InvariantCulture);
-}
-
-/// <summary>The names the breakable objects' templates are registered under: the crate, which also drops into a
-/// level, and the oil drum.</summary>
-public static class BreakableNames
-{
-    public const string Crate = "Crate";
-    public const string Drum = "Drum";
 }

@@ -15,7 +15,7 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
 
     public static TheoryData<FightStyle> Styles() => new(Enum.GetValues<FightStyle>());
 
-    public static TheoryData<string> BreakableTemplates() => new(BreakableNames.Crate, BreakableNames.Drum);
+    public static TheoryData<string> BreakableTemplates() => new(ItemNames.Crate, ItemNames.Barrel, ItemNames.Bin);
 
     static int Count(AnimationClip? clip, string name) => clip?.Events.Count(e => e.Name == name) ?? 0;
 
@@ -97,7 +97,6 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
         var obj = scene.Instantiate(world.Resources.Load<Template>(name)!, new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
         var breakable = obj.GetComponent<BreakableObj>()!;
 
-        Assert.Contains(world.Resources.Load<Template[]>(ResourcePaths.Breakables)!, t => t.Name == name);
         Assert.Equal(Layers.DestroyableObject, obj.Layer);
         Assert.NotNull(obj.GetComponent<Collider>());
         Assert.True(breakable.Body!.IsKinematic);

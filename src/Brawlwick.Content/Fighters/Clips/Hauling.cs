@@ -9,12 +9,12 @@ public sealed record Haul(AnimationClip Lift, AnimationClip Carry, AnimationClip
 
 /// <summary>
 /// How each kind of breakable is lifted, carried and thrown: a box is pressed overhead (the clips of
-/// <see cref="Actions"/>); a round drum is hugged up from the street against the chest, pressed over the head
-/// with the arms wide round it, and heaved forward from there.
+/// <see cref="Actions"/>); a round or tall one (a barrel, a bin) is hugged up from the street against the
+/// chest, pressed over the head with the arms wide round it, and heaved forward from there.
 /// </summary>
 public static class Hauling
 {
-    /// <summary>Arms spread wide over the head, round a drum.</summary>
+    /// <summary>Arms spread wide over the head, round a barrel.</summary>
     static readonly Pose WideOverhead = Pose.Empty.With(p => p
         .Shoulder(Side.Left, 16f).Shoulder(Side.Right, 16f)
         .Arms(forward: 160f, outward: 26f, elbow: 30f).Hand(Side.Left, -30f).Hand(Side.Right, -30f));
@@ -24,8 +24,8 @@ public static class Hauling
         .Arms(forward: 56f, outward: 30f, elbow: 30f).Hand(Side.Left, 30f).Hand(Side.Right, 30f)
         .Legs(forward: 60f, outward: 16f, knee: 100f, foot: -30f));
 
-    /// <summary>Squats, hugs the drum ("Lifting"), stands with it against the chest, presses it up ("Lifted").</summary>
-    public static readonly AnimationClip DrumLift = Clip.Create("Lift.Drum", 1.25f)
+    /// <summary>Squats, hugs the barrel ("Lifting"), stands with it against the chest, presses it up ("Lifted").</summary>
+    public static readonly AnimationClip BarrelLift = Clip.Create("Lift.Barrel", 1.25f)
         .Event(0.4f, "Lifting")
         .Event(1.05f, "Lifted")
         .Ground(0f, Stances.Guard)
@@ -36,14 +36,14 @@ public static class Hauling
         .Ground(1.25f, Stances.Relaxed.With(WideOverhead))
         .Build();
 
-    /// <summary>The carrying layer's pose for the drum: arms wide and locked over the head.</summary>
-    public static readonly AnimationClip DrumCarry = Clip.Create("Carry.Drum", 0.9f).Looping()
+    /// <summary>The carrying layer's pose for a barrel: arms wide and locked over the head.</summary>
+    public static readonly AnimationClip BarrelCarry = Clip.Create("Carry.Barrel", 0.9f).Looping()
         .Key(0f, WideOverhead)
         .Key(0.45f, WideOverhead.With(p => p.Arms(forward: 154f, outward: 28f, elbow: 38f)))
         .Build();
 
-    /// <summary>Leans back under the drum and heaves it forward; it leaves the hands at "LiftThrowed".</summary>
-    public static readonly AnimationClip DrumThrow = Clip.Create("Lift.Throw.Drum", 0.85f)
+    /// <summary>Leans back under the barrel and heaves it forward; it leaves the hands at "LiftThrowed".</summary>
+    public static readonly AnimationClip BarrelThrow = Clip.Create("Lift.Throw.Barrel", 0.85f)
         .Event(0.08f, "PlaySFX", Strike.WhooshSound)
         .Event(0.4f, "LiftThrowed")
         .Event(0.62f, "AttackLock")
@@ -57,5 +57,5 @@ public static class Hauling
         .Build();
 
     public static readonly Haul Box = new(Actions.Lift, Actions.Carry, Actions.LiftThrow);
-    public static readonly Haul Drum = new(DrumLift, DrumCarry, DrumThrow);
+    public static readonly Haul Barrel = new(BarrelLift, BarrelCarry, BarrelThrow);
 }

@@ -18,7 +18,7 @@ namespace Brawlwick.Content.Showcase.Demos;
 /// A fighter of each style in turn grabs with every one of its grab sets, pressing the grab button (C) for each
 /// blow: every standing set and the flying set on a dummy that takes them, the ground set on it once it is
 /// knocked down, then a grab let run out, a grab on a dummy that resists, a grab on a raised guard, a lift and
-/// throw of a crate and of an oil drum into the dummies, and last a dummy grabbing the fighter. Dummies never run
+/// throw of a crate and of an oil barrel into the dummies, and last a dummy grabbing the fighter. Dummies never run
 /// out of health; the script loops over the styles.
 /// </summary>
 public static class GrabsDemo
@@ -167,8 +167,8 @@ public sealed class GrabsDemoScript : Component
             Guard.Defence(false);
             yield return Settle();
 
-            yield return LiftAndThrow(Breakables.Crate, "a crate");
-            yield return LiftAndThrow(Breakables.Drum, "an oil drum");
+            yield return LiftAndThrow(ItemNames.Crate, "a crate");
+            yield return LiftAndThrow(ItemNames.Barrel, "an oil barrel");
 
             yield return Before(Taker);
             Narration.Say($"the dummy grabs {profile.Name}");
