@@ -460,6 +460,27 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
         Assert.False(crate._throwedCheck);
     }
 
+    [Theory]
+    [InlineData(false)] // a blow kills the lifter
+    [InlineData(true)]  // the lift ends with no health left
+    public void A_lifter_who_dies_lets_the_crate_fall(bool quietly)
+    {
+        var crate = Crate();
+        _stage.Settle();
+        _player.GrabCombo(false);
+        _player.Lifting();
+        Assert.Same(_player.RightHandWeaponHolder, crate.Transform.Parent);
+
+        _player._currentHealth = 0f;
+        if (quietly) _player.ToIDLE();
+        else _player.IsDeath();
+
+        Assert.Equal(AnimStates.DEATH, _player._state);
+        Assert.False(_player._lifting);
+        Assert.Null(crate.Transform.Parent);
+        Assert.True(crate._throwed);
+    }
+
     [Fact]
     public void A_crate_that_breaks_in_the_hands_is_forgotten_and_the_throw_never_comes()
     {
