@@ -69,6 +69,7 @@ public sealed partial class CharacterControl
         StopTimedAttacks();
         CancelInvoke();
         DropWeapon();
+        if (_lifting) LiftDrop();
 
         AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
             : _animator.GetBool(FighterAnimation.KnockingDown) ? _reactions._diesGround
@@ -188,6 +189,7 @@ public sealed partial class CharacterControl
             or AnimStates.DEATH) return;
         if (_currentHealth <= 0f)
         {
+            if (_lifting) LiftDrop();
             SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
             _animator.SetBool(FighterAnimation.Death, true);
             SetState(AnimStates.DEATH);

@@ -172,7 +172,7 @@ public sealed partial class CharacterControl : Component
         // The receiver may have been made before this controller existed (a model built ahead of its root's parts).
         if (_animationEvents is not null) _animationEvents._characterControl ??= this;
         _flicker = GetComponent<Flicker>();
-        ReserveInvokes(3); // "StandUp", "CancelCombo", "EndPowerPunchEffect"
+        ReserveInvokes(4); // "StandUp", "CancelCombo", "EndPowerPunchEffect", "Escape"
         _gamePlayManager ??= Scene.FindObjectOfType<ILevel>();
         _ready = true;
 

@@ -7,7 +7,7 @@ namespace Brawlwick.Game.Fighters;
 /// and pushes, slow motion, the HUD's bars and texts, and the star and power-up meters. The fighters call
 /// it at the moments named here; the level decides how each looks and sounds.
 /// </summary>
-public interface IFightFeedback
+public partial interface IFightFeedback
 {
     void Sound(int id);
     void Vibrate(float intensity, float sharpness, float duration);

@@ -8,7 +8,7 @@ namespace Brawlwick.Game.Level;
 /// The fight's sounds, haptics, camera, slow motion, HUD and meters, played through the level driver's shared
 /// components. A component the scene lacks is skipped.
 /// </summary>
-public sealed class FightFeedback : IFightFeedback
+public sealed partial class FightFeedback : IFightFeedback
 {
     readonly GamePlayManager _level;
 
@@ -152,7 +152,10 @@ public sealed class FightFeedback : IFightFeedback
         _level._colorEffectScript?.PowerUpEffect();
     }
 
-    public void PoweringUpEnded()
+    public void PoweringUpEnded() => FrameBack();
+
+    /// <summary>The camera goes back to the boss framing with a boss in the scene, else to the normal one.</summary>
+    void FrameBack()
     {
         if (_level._camFollow is not { } cam) return;
         if (_level._bossInTheScene) cam.BossEffect();

@@ -56,6 +56,7 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
     [InlineData(ArenaScene.Name)]
     [InlineData(FighterDemo.Name)]
     [InlineData(AttacksDemo.Name)]
+    [InlineData(GrabsDemo.Name)]
     public void Scene_runs_headless_for_a_minute_without_an_error(string scene)
     {
         var world = Open(scene);
