@@ -3,9 +3,14 @@ namespace Brawlwick.Game;
 /// <summary>The names scenes are registered and loaded by.</summary>
 public static class SceneNames
 {
-    /// <summary>The practice ground, where the game opens when no scene is asked for.</summary>
+    /// <summary>The classic menu, where the game opens when no scene is asked for.</summary>
+    public const string Menu = "Menu";
+    public const string Start = Menu;
+    /// <summary>The free practice ground.</summary>
     public const string Arena = "Arena";
-    public const string Start = Arena;
+    /// <summary>Where every campaign street, Hero stage and Dark stage is played.</summary>
+    public const string Level = "Level";
+    public const string DayNightModeMenu = "DayNightModeMenu";
 
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
