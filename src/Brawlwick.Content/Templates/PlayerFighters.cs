@@ -61,6 +61,12 @@ public static class PlayerFighters
         ],
         new FighterStats(10.5f, 2.4f, 3f, 0.5f, 12f)) { Id = 4, PlayerLevel = 4, Price = 6000 };
 
+    /// <summary>The fighter of Dark Mode, in the dark of its own district: not one of the classic list.</summary>
+    public static readonly FighterProfile Shade = new("Shade", "Shade", cinsiyet.Male, FightStyle.Brawler, FighterRole.Player,
+        new FighterLook(1.84f, 1.1f, HairCut.Spikes, Headgear.Headband),
+        [Make("Shade", Ashen, Black, C(0x1A1626), C(0x141020), C(0x0C0A12), C(0x8A2BE2), C(0x50E0FF))],
+        new FighterStats(14f, 2.8f, 2.8f, 0.6f, 10f)) { Id = 100, Unlocked = true, PlayerLevel = 1 };
+
     /// <summary>In menu order; the index is not the id, the id is.</summary>
     public static readonly FighterProfile[] All = [Duke, Mara, Tank, Rosa, Kenji];
 }

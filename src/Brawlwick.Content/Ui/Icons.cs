@@ -25,8 +25,14 @@ public static class Icons
     public static readonly UIIcon Orange = new("Orange", DrawOrange);
     public static readonly UIIcon Coin = new("Coin", DrawCoin);
     public static readonly UIIcon Speaker = new("Speaker", DrawSpeaker);
+    public static readonly UIIcon Lock = new("Lock", DrawLock);
+    public static readonly UIIcon Left = new("Left", DrawLeft);
+    public static readonly UIIcon Right = new("Right", DrawRight);
+    public static readonly UIIcon Helmet = new("Helmet", DrawHelmet);
+    public static readonly UIIcon Plus = new("Plus", DrawPlus);
 
-    public static readonly UIIcon[] All = [Fist, Boot, Hand, Shield, Jump, Bolt, Pause, Play, Close, Check, Star, Heart, Orange, Coin, Speaker];
+    public static readonly UIIcon[] All =
+        [Fist, Boot, Hand, Shield, Jump, Bolt, Pause, Play, Close, Check, Star, Heart, Orange, Coin, Speaker, Lock, Left, Right, Helmet, Plus];
 
     static Vector2 P(UIRect b, float u, float v) => new(b.X + u * b.Width, b.Y + v * b.Height);
     static UIRect R(UIRect b, float u, float v, float w, float h) => new(b.X + u * b.Width, b.Y + v * b.Height, w * b.Width, h * b.Height);
@@ -155,5 +161,41 @@ public static class Icons
         Triangle(p, P(b, 0.22f, 0.5f), P(b, 0.52f, 0.15f), P(b, 0.52f, 0.85f), c);
         p.DrawLine(P(b, 0.66f, 0.34f), P(b, 0.66f, 0.66f), b.Width * 0.06f, c);
         p.DrawLine(P(b, 0.8f, 0.22f), P(b, 0.8f, 0.78f), b.Width * 0.06f, c);
+    }
+
+    static void DrawLock(IUIPainter p, UIRect b, Color c)
+    {
+        p.StrokeRect(R(b, 0.3f, 0.12f, 0.4f, 0.5f), c, b.Width * 0.09f, b.Width * 0.2f);
+        p.FillRect(R(b, 0.18f, 0.42f, 0.64f, 0.48f), c, b.Width * 0.08f);
+        p.FillCircle(P(b, 0.5f, 0.62f), b.Width * 0.07f, Keep(new Color(20, 20, 24), c));
+        p.FillRect(R(b, 0.47f, 0.62f, 0.06f, 0.16f), Keep(new Color(20, 20, 24), c));
+    }
+
+    static void DrawLeft(IUIPainter p, UIRect b, Color c)
+    {
+        p.DrawLine(P(b, 0.65f, 0.18f), P(b, 0.32f, 0.5f), b.Width * 0.16f, c);
+        p.DrawLine(P(b, 0.32f, 0.5f), P(b, 0.65f, 0.82f), b.Width * 0.16f, c);
+        p.FillCircle(P(b, 0.32f, 0.5f), b.Width * 0.08f, c);
+    }
+
+    static void DrawRight(IUIPainter p, UIRect b, Color c)
+    {
+        p.DrawLine(P(b, 0.35f, 0.18f), P(b, 0.68f, 0.5f), b.Width * 0.16f, c);
+        p.DrawLine(P(b, 0.68f, 0.5f), P(b, 0.35f, 0.82f), b.Width * 0.16f, c);
+        p.FillCircle(P(b, 0.68f, 0.5f), b.Width * 0.08f, c);
+    }
+
+    static void DrawHelmet(IUIPainter p, UIRect b, Color c)
+    {
+        p.FillPie(P(b, 0.5f, 0.62f), b.Width * 0.4f, 270f, 180f, c);
+        p.FillRect(R(b, 0.1f, 0.6f, 0.8f, 0.1f), c, b.Width * 0.03f);
+        p.DrawLine(P(b, 0.62f, 0.7f), P(b, 0.9f, 0.86f), b.Width * 0.06f, c);
+        p.DrawLine(P(b, 0.5f, 0.24f), P(b, 0.5f, 0.6f), b.Width * 0.05f, Keep(new Color(255, 255, 255, 140), c));
+    }
+
+    static void DrawPlus(IUIPainter p, UIRect b, Color c)
+    {
+        p.FillRect(R(b, 0.42f, 0.16f, 0.16f, 0.68f), c, b.Width * 0.04f);
+        p.FillRect(R(b, 0.16f, 0.42f, 0.68f, 0.16f), c, b.Width * 0.04f);
     }
 }

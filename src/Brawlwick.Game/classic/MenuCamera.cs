@@ -5,18 +5,22 @@ using Brawlwick.Engine.Rendering;
 namespace Brawlwick.Game.Classic;
 
 /// <summary>The menu's camera: it glides between looking at the fighter and looking at the weapon on show, and
-/// the fighter's holder turns slowly so the fighter is seen from all sides.</summary>
+/// the fighter's holder swings slowly from side to side and the weapon turns on its stand.</summary>
 public sealed class MenuCamera : Component
 {
     const float GlideTime = 0.6f;
 
     public Vector3 _fighterEye, _fighterTarget, _weaponEye, _weaponTarget;
-    /// <summary>Turns about the vertical at <see cref="_turnSpeed"/> degrees a second, swinging back and forth
-    /// over <see cref="_turnRange"/> degrees either side of facing the camera.</summary>
+    /// <summary>Swings about the vertical, <see cref="_turnRange"/> degrees either side of
+    /// <see cref="_turnFacing"/> (the fighter's guard then faces the camera), <see cref="_turnSpeed"/> swings a
+    /// second.</summary>
     public Transform? _turntable;
     public float _turnSpeed = 0.35f;
-    public float _turnRange = 40f;
-    public float _turnFacing = 90f;
+    public float _turnRange = 30f;
+    public float _turnFacing = 60f;
+    /// <summary>Spins all the way round at <see cref="_spinSpeed"/> degrees a second: the weapon on its stand.</summary>
+    public Transform? _spinner;
+    public float _spinSpeed = 40f;
 
     Camera? _camera;
     float _t, _target;
@@ -41,12 +45,14 @@ public sealed class MenuCamera : Component
             _t = _t < _target ? MathF.Min(_target, _t + step) : MathF.Max(_target, _t - step);
             Apply();
         }
+        _turnTime += dt;
         if (_turntable is not null)
         {
-            _turnTime += dt;
             float yaw = _turnFacing + _turnRange * MathF.Sin(_turnTime * _turnSpeed * MathF.Tau / 2f);
             _turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         }
+        if (_spinner is not null)
+            _spinner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _turnTime * _spinSpeed * MathF.PI / 180f);
     }
 
     void Apply()

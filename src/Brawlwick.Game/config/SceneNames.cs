@@ -15,6 +15,8 @@ public static class SceneNames
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";
+    /// <summary>The classic menu with the Dark Mode switch shown and on.</summary>
+    public const string MenuDarkMode = "MenuDarkMode";
     public const string Roster = "Roster";
     public const string RosterEnemies = "RosterEnemies";
     /// <summary>The still poses of the clips are "Moves." followed by a style or a group of clips.</summary>
