@@ -34,7 +34,7 @@ public static class GameContent
         Showcase.UiGallery.Register(world);
         ArenaScene.Register(world);
         Scenes.Menu.MenuScene.Register(world);
-        Showcase.MenuDarkMode.Register(world);
+        Showcase.MenuPages.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Showcase.MovesGallery.Register(world);

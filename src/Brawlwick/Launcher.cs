@@ -1,5 +1,6 @@
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Services;
 
 namespace Brawlwick.App;
 
@@ -31,6 +32,7 @@ public static class Launcher
 
         var world = new World(options.Seed);
         GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
+        world.Services.Set<IBrowser>(new Platform.DesktopBrowser());
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)
         {

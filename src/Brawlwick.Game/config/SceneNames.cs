@@ -15,7 +15,10 @@ public static class SceneNames
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";
-    /// <summary>The classic menu with the Dark Mode switch shown and on.</summary>
+    /// <summary>The classic menu with a sample player's progress, opened on a page or in Dark Mode.</summary>
+    public const string MenuDistricts = "MenuDistricts";
+    public const string MenuStreets = "MenuStreets";
+    public const string MenuWeapons = "MenuWeapons";
     public const string MenuDarkMode = "MenuDarkMode";
     public const string Roster = "Roster";
     public const string RosterEnemies = "RosterEnemies";

@@ -37,6 +37,7 @@ public static class MenuScene
         lights.normalModeEnvironementColor = MenuStage.Palette.Ambient;
         lights.normalModeMenuFogColor = MenuStage.Palette.Fog;
         lights.normalModeMenuCamColor = MenuStage.Palette.Sky;
+        lights.darkModeEnvironementColor = new Engine.Rendering.Color(48, 40, 76);
 
         var menu = scene.CreateObject("Menu").AddComponent<MenuManager>();
         menu._cameraAnimator = stage.Camera;

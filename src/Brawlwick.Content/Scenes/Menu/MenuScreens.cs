@@ -206,7 +206,7 @@ public static class MenuScreens
         m._weaponDurability = Row(panel.Transform, 1, "Uses", Icons.Shield, m.UpgradeWeaponDurability);
         m._weaponsSpawnRate = Row(panel.Transform, 3, "Drops", Icons.Star, m.UpgradeWeaponsSpawnRate);
         var dropsNote = Label(panel.Transform, "Drops Note", "how often weapons fall into a street", 26f, new Color(245, 242, 235, 170), TextAlign.Left);
-        dropsNote.Rect.Place(Anchor.TopLeft, new(28, 396), new(520, 34));
+        dropsNote.Rect.Place(Anchor.TopLeft, new(28, 466), new(520, 34));
 
         var unlock = UIFactory.Button(panel.Transform, "Unlock Weapon", "0", Style, Icons.Orange);
         unlock.Rect.Place(Anchor.Bottom, new(0, -30), new(400, 100));
@@ -299,7 +299,7 @@ public static class MenuScreens
 
     static RectTransform Page(Transform root, string name, string title, Action back, out Text heading)
     {
-        var backdrop = UIFactory.Image(root, name, new Color(14, 14, 20, 236));
+        var backdrop = UIFactory.Image(root, name, new Color(14, 14, 20, 246));
         backdrop.Rect.Stretch();
         heading = Label(backdrop.Transform, "Title", title, 76f, UiLook.Sign);
         heading.OutlineWidth = 4f;
@@ -332,17 +332,17 @@ public static class MenuScreens
         {
             var back = UIFactory.Panel(page.Transform, "District " + i, Style);
             back.Color = Card;
-            back.Rect.Place(Anchor.Center, new(-645 + i * 430, 50), new(400, 620));
+            back.Rect.Place(Anchor.Center, new(-585 + i * 390, 50), new(366, 620));
             var card = back.GameObject.AddComponent<Districts>();
             card._button = back.GameObject.AddComponent<Button>();
             card._button.FocusColor = UiLook.Sign;
             card._button.Click += () => m.DistrictBtnClicked(card);
             card._blink = AddPulse(back.GameObject, 0.05f);
             var map = Quiet(UIFactory.Image(back.Transform, "Map", Color.White));
-            map.Rect.Place(Anchor.Top, new(0, 18), new(364, 300));
+            map.Rect.Place(Anchor.Top, new(0, 18), new(330, 300));
             card._map = map;
             card._name = Label(back.Transform, "Name", "", 52f, UiLook.Sign);
-            card._name.Rect.Place(Anchor.Top, new(0, 330), new(380, 66));
+            card._name.Rect.Place(Anchor.Top, new(0, 330), new(350, 66));
             Quiet(UIFactory.Image(back.Transform, "Star", UiLook.Sign, Icons.Star)).Rect.Place(Anchor.Top, new(-100, 410), new(54, 54));
             card._starCount = Label(back.Transform, "Stars", "", 42f, UiLook.Paper, TextAlign.Left);
             card._starCount.Rect.Place(Anchor.Top, new(50, 410), new(220, 54));
@@ -353,10 +353,13 @@ public static class MenuScreens
             var lockCover = Quiet(UIFactory.Image(back.Transform, "Lock", Locked));
             lockCover.CornerRadius = Style.CornerRadius;
             lockCover.Rect.Stretch();
-            Quiet(UIFactory.Image(lockCover.Transform, "Lock Icon", UiLook.Paper, Icons.Lock)).Rect.Place(Anchor.Center, new(0, -40), new(150, 150));
-            Quiet(UIFactory.Image(lockCover.Transform, "Star", UiLook.Sign, Icons.Star)).Rect.Place(Anchor.Center, new(-50, 100), new(60, 60));
-            card._unlockStarCount = Label(lockCover.Transform, "Needed", "", 52f, UiLook.Sign, TextAlign.Left);
-            card._unlockStarCount.Rect.Place(Anchor.Center, new(40, 100), new(110, 60));
+            Quiet(UIFactory.Image(lockCover.Transform, "Lock Icon", UiLook.Paper, Icons.Lock)).Rect.Place(Anchor.Center, new(0, -140), new(140, 140));
+            var needed = Quiet(UIFactory.Image(lockCover.Transform, "Needed", new Color(8, 8, 12, 240)));
+            needed.CornerRadius = 12f;
+            needed.Rect.Place(Anchor.Center, new(0, 140), new(250, 76));
+            Quiet(UIFactory.Image(needed.Transform, "Star", UiLook.Sign, Icons.Star)).Rect.Place(Anchor.Left, new(20, 0), new(56, 56));
+            card._unlockStarCount = Label(needed.Transform, "Count", "", 52f, UiLook.Sign, TextAlign.Left);
+            card._unlockStarCount.Rect.Place(Anchor.Left, new(96, 0), new(140, 60));
             card._lock = lockCover.GameObject;
             cards[i] = card;
         }

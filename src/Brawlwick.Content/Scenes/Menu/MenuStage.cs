@@ -24,7 +24,7 @@ public static class MenuStage
     public static void RegisterLights(World world)
     {
         world.Resources.Register(new Template(ResourcePaths.DarkModeLightMenu, scene => DarkLight(scene, ResourcePaths.DarkModeLightMenu, new Color(150, 110, 255))));
-        world.Resources.Register(new Template(ResourcePaths.DarkModeLight, scene => DarkLight(scene, ResourcePaths.DarkModeLight, new Color(130, 120, 230))));
+        world.Resources.Register(new Template(ResourcePaths.DarkModeLight, scene => DarkLight(scene, ResourcePaths.DarkModeLight, new Color(190, 160, 255))));
     }
 
     static GameObject DarkLight(Scene scene, string name, Color light)
@@ -47,12 +47,12 @@ public static class MenuStage
         light.GameObject.Name = DarkModeController.DirectionalLightName;
 
         Platform(scene, "Stage", FighterSpot, 1.5f, 0.14f);
-        Platform(scene, "Weapon Stand", WeaponSpot, 0.7f, 0.5f);
+        Platform(scene, "Weapon Stand", WeaponSpot, 0.7f, 0.6f);
 
         var players = scene.CreateObject(DarkModeController.PlayersHolderName);
         players.Transform.Position = FighterSpot + new Vector3(0f, 0.14f, 0f);
         var weapons = scene.CreateObject("WeaponsHolder");
-        weapons.Transform.Position = WeaponSpot + new Vector3(0f, 0.85f, 0f);
+        weapons.Transform.Position = WeaponSpot + new Vector3(0f, 1.35f, 0f);
         var spinner = scene.CreateObject("Weapon Spin", weapons.Transform);
         ShopWeapons.BuildModels(scene, spinner.Transform);
 
@@ -64,7 +64,7 @@ public static class MenuStage
         rig._fighterEye = new Vector3(6.2f, 1.7f, 0f);
         rig._fighterTarget = new Vector3(0f, 1.05f, 0f);
         rig._weaponEye = new Vector3(4.2f, 1.5f, WeaponSpot.Z);
-        rig._weaponTarget = new Vector3(0f, 1.15f, WeaponSpot.Z);
+        rig._weaponTarget = new Vector3(0f, 1.2f, WeaponSpot.Z);
         rig._turntable = players.Transform;
         rig._spinner = spinner.Transform;
         return new Parts(players.Transform, spinner.Transform, rig, light);
