@@ -12,6 +12,10 @@ public static class SceneNames
     public const string Level = "Level";
     public const string DayNightModeMenu = "DayNightModeMenu";
 
+    /// <summary>Scenes the menus load only when the content has them: until then their buttons are shown
+    /// disabled, or the action is refused with a log line, and the menu stays.</summary>
+    public static readonly string[] LoadedWhenPresent = [Level, DayNightModeMenu];
+
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";

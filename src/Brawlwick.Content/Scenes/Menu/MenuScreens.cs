@@ -36,9 +36,10 @@ public static class MenuScreens
         m._diffucultyColors = DifficultyColors;
         m.starSprites = [new Color(0, 0, 0, 130), UiLook.Sign];
 
-        TopBar(main.Transform, m);
+        // The play buttons come first, so the keyboard's ring starts on them.
         var normal = UIFactory.Node(main.Transform, "Normal Mode").Stretch();
         var dark = UIFactory.Node(main.Transform, "Dark Mode").Stretch();
+        TopBar(main.Transform, m);
         m.normalModeUI = [normal.GameObject];
         m.darkModeUI = [dark.GameObject];
         PlayButtons(normal.Transform, m);
@@ -156,7 +157,7 @@ public static class MenuScreens
         unlock.Rect.Place(Anchor.Bottom, new(0, -100), new(440, 110));
         unlock.Click += m.UnlockCharacter;
         m._unlockCharacterBtn = unlock;
-        m._unlockCharacterPrice = unlock.GetComponentInChildren<Text>();
+        m._unlockCharacterPrice = unlock.GetComponentInChildren<Text>(includeInactive: true);
         var unlockCaption = Label(unlock.Transform, "Caption", "UNLOCK", 26f, UiLook.Paper);
         unlockCaption.Rect.Place(Anchor.Top, new(0, -34), new(300, 30));
         var notAvailable = Quiet(UIFactory.Panel(root, "Not Available", Style));
@@ -212,7 +213,7 @@ public static class MenuScreens
         unlock.Rect.Place(Anchor.Bottom, new(0, -30), new(400, 100));
         unlock.Click += m.UnlockWeapon;
         m._unlockWeaponBtn = unlock;
-        m._unlockWeaponPrice = unlock.GetComponentInChildren<Text>();
+        m._unlockWeaponPrice = unlock.GetComponentInChildren<Text>(includeInactive: true);
         Label(unlock.Transform, "Caption", "UNLOCK", 24f, UiLook.Paper).Rect.Place(Anchor.Top, new(0, -30), new(300, 28));
         var notAvailable = Quiet(UIFactory.Image(panel.Transform, "Not Available", UiLook.Track));
         notAvailable.CornerRadius = 14f;
@@ -260,7 +261,7 @@ public static class MenuScreens
         {
             Value = value,
             Bar = fill,
-            Price = button.GetComponentInChildren<Text>(),
+            Price = button.GetComponentInChildren<Text>(includeInactive: true),
             Btn = button,
             Blink = AddPulse(button.GameObject, 0.12f),
         };
@@ -292,12 +293,12 @@ public static class MenuScreens
         var button = UIFactory.Button(row.Transform, "Buy", "0", Style with { Button = Violet, FontSize = 36f }, Icons.Coin);
         button.Rect.Place(Anchor.Right, Vector2.Zero, new(210, 76));
         button.Click += buy;
-        return (level, button.GetComponentInChildren<Text>()!, AddPulse(button.GameObject, 0.12f));
+        return (level, button.GetComponentInChildren<Text>(includeInactive: true)!, AddPulse(button.GameObject, 0.12f));
     }
 
     // ---- pages ----
 
-    static RectTransform Page(Transform root, string name, string title, Action back, out Text heading)
+    static RectTransform Page(Transform root, string name, string title, out Text heading)
     {
         var backdrop = UIFactory.Image(root, name, new Color(14, 14, 20, 246));
         backdrop.Rect.Stretch();
@@ -305,11 +306,16 @@ public static class MenuScreens
         heading.OutlineWidth = 4f;
         heading.OutlineColor = UiLook.Ink;
         heading.Rect.Place(Anchor.Top, new(0, 36), new(1100, 100));
-        var backButton = UIFactory.Button(backdrop.Transform, "Back", "Back", Style, Icons.Left);
-        backButton.Rect.Place(Anchor.TopLeft, new(44, 40), new(250, 88));
-        backButton.Click += back;
         backdrop.GameObject.SetActive(false);
         return backdrop.Rect;
+    }
+
+    /// <summary>Added after a page's cards or buttons, so the keyboard's ring starts on those.</summary>
+    static void BackButton(Transform page, Action back)
+    {
+        var backButton = UIFactory.Button(page, "Back", "Back", Style, Icons.Left);
+        backButton.Rect.Place(Anchor.TopLeft, new(44, 40), new(250, 88));
+        backButton.Click += back;
     }
 
     static (Button Previous, Button Next) PageArrows(Transform page, Action previous, Action next)
@@ -323,9 +329,8 @@ public static class MenuScreens
 
     static void DistrictPage(Transform root, MenuManager m)
     {
-        var page = Page(root, "Districts", "Districts", m.OpenCloseDistrictMenu, out _);
+        var page = Page(root, "Districts", "Districts", out _);
         m._districtMenu = page.GameObject;
-        (m._districtPrevBtn, m._districtNextBtn) = PageArrows(page.Transform, () => m.SetDistrictPage(-1), () => m.SetDistrictPage(1));
         m._districtMaps = DistrictMaps.All();
         var cards = new Districts[DistrictCards];
         for (int i = 0; i < cards.Length; i++)
@@ -364,19 +369,18 @@ public static class MenuScreens
             cards[i] = card;
         }
         m._districts = cards;
+        (m._districtPrevBtn, m._districtNextBtn) = PageArrows(page.Transform, () => m.SetDistrictPage(-1), () => m.SetDistrictPage(1));
+        BackButton(page.Transform, m.OpenCloseDistrictMenu);
     }
 
     static void StreetPage(Transform root, MenuManager m)
     {
-        var page = Page(root, "Streets", "", m.StreetMenuBackBtn, out var title);
+        var page = Page(root, "Streets", "", out var title);
         m._streetMenu = page.GameObject;
         m._streetMenuName = title;
         Quiet(UIFactory.Image(page.Transform, "Star", UiLook.Sign, Icons.Star)).Rect.Place(Anchor.Top, new(-90, 140), new(56, 56));
         m._streetMenuStars = Label(page.Transform, "Stars", "", 44f, UiLook.Paper, TextAlign.Left);
         m._streetMenuStars.Rect.Place(Anchor.Top, new(60, 140), new(240, 56));
-        var close = IconButton(page.Transform, "Close", Icons.Close, m.CloseStreetMenu);
-        close.Rect.Place(Anchor.TopRight, new(-44, 40), new(88, 88));
-        (m._streetPrevBtn, m._streetNextBtn) = PageArrows(page.Transform, () => m.SetStreetPage(-1), () => m.SetStreetPage(1));
         var buttons = new Brawlwick.Game.Classic.Streets[StreetButtons];
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -406,6 +410,10 @@ public static class MenuScreens
             buttons[i] = street;
         }
         m._streets = buttons;
+        (m._streetPrevBtn, m._streetNextBtn) = PageArrows(page.Transform, () => m.SetStreetPage(-1), () => m.SetStreetPage(1));
+        BackButton(page.Transform, m.StreetMenuBackBtn);
+        var close = IconButton(page.Transform, "Close", Icons.Close, m.CloseStreetMenu);
+        close.Rect.Place(Anchor.TopRight, new(-44, 40), new(88, 88));
     }
 
     static void CreditsPage(Transform root, MenuManager m)
@@ -452,7 +460,7 @@ public static class MenuScreens
         var buy = UIFactory.Button(panel, "Buy", "0", Style, Icons.Orange);
         buy.Rect.Place(Anchor.Bottom, new(0, -150), new(360, 100));
         buy.Click += m.UnlockDistrict;
-        m._districtPopupPrice = buy.GetComponentInChildren<Text>();
+        m._districtPopupPrice = buy.GetComponentInChildren<Text>(includeInactive: true);
         var close = UIFactory.Button(panel, "Close", "Not now", Style, Icons.Close);
         close.Rect.Place(Anchor.Bottom, new(0, -36), new(360, 90));
         close.Click += m.CloseDistrictPopup;
