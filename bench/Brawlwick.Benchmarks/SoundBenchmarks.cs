@@ -3,7 +3,8 @@ using Brawlwick.Engine.Audio;
 
 namespace Brawlwick.Benchmarks;
 
-/// <summary>Start-up synthesis of every sound and music loop; the first build includes the JIT, as at launch.
+/// <summary>Synthesis of every sound and music loop at once, as <see cref="SoundBank.MakeAll"/> does on the thread
+/// pool; the first includes the JIT. Making the bank itself makes no samples (they are made on first use).
 /// With BRAWLWICK_SOUNDS_OUT set to a folder, every clip is also written there as a WAV file to listen to.</summary>
 public sealed class SoundSynthesisBenchmark : IBenchmark
 {
@@ -12,10 +13,12 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
     public void Run(BenchmarkReport report)
     {
         SoundBank bank = null!;
-        double first = Measure.Once(() => bank = SoundBank.Build());
-        report.Figure("first build (with JIT)", first, "ms", limit: 500);
-        var (median, _, _) = Measure.Repeat(() => SoundBank.Build(), samples: 10, warmup: 2);
-        report.Figure("later build, median", median, "ms");
+        double made = Measure.Once(() => bank = SoundBank.Build());
+        report.Figure("bank made, no samples yet", made, "ms");
+        double first = Measure.Once(() => bank.MakeAll());
+        report.Figure("every clip made, first time (with JIT)", first, "ms", limit: 500);
+        var (median, _, _) = Measure.Repeat(() => SoundBank.Build().MakeAll(), samples: 10, warmup: 2);
+        report.Figure("every clip made, later, median", median, "ms");
         long samples = 0;
         double seconds = 0;
         foreach (var clip in bank.Clips)

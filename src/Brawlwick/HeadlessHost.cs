@@ -26,18 +26,33 @@ public static class HeadlessHost
             world.SceneManager.LoadSceneNow(sceneName);
             int frames = options.Frames ?? DefaultFrames;
             var times = options.Bench ? new FrameTimes(frames) : null;
+            long start = Stopwatch.GetTimestamp();
+            long secondEnds = start + Stopwatch.Frequency;
+            int firstSecondFrames = -1;
             for (int f = 0; f < frames; f++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 for (int i = 0; i < layers.Count; i++) layers[i].BeforeFrame(world);
                 world.Step(FrameTime);
-                times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (times is null) continue;
+                long t1 = Stopwatch.GetTimestamp();
+                times.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+                if (firstSecondFrames < 0 && t1 >= secondEnds) firstSecondFrames = f + 1;
             }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frames: {world.Clock.FrameCount}, simulated seconds: {world.Clock.Time:0.###}"));
+            double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            var ci = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(ci, $"frames: {world.Clock.FrameCount}, simulated seconds: {world.Clock.Time:0.###}"));
             if (times is not null)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            {
+                Console.WriteLine(string.Create(ci,
                     $"update only: median {times.Percentile(0.5):0.###} ms, p99 {times.Percentile(0.99):0.###} ms"));
+                // Times real time: frames simulated per second of wall time, over 60 frames a second.
+                double whole = frames / seconds / 60.0;
+                double first = firstSecondFrames < 0 ? whole : firstSecondFrames / 60.0;
+                double after = firstSecondFrames < 0 || seconds <= 1.0 ? whole : (frames - firstSecondFrames) / (seconds - 1.0) / 60.0;
+                Console.WriteLine(string.Create(ci,
+                    $"speed: {whole:0}x real time over {seconds:0.###} s, {first:0}x in the first second, {after:0}x after it"));
+            }
             return 0;
         }
         finally

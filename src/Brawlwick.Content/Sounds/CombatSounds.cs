@@ -30,7 +30,7 @@ internal static class CombatSounds
     /// <summary>A blow landing on a body: a falling thump, a short crunch and a snap at the moment of contact.</summary>
     public static AudioClip Hit(string name, uint seed, float weight, float peak)
     {
-        float length = 0.16f + 0.22f * weight;
+        float length = HitSeconds(weight);
         var b = new SampleBuffer(length);
         var noise = new Noise(seed);
         var crunch = new Svf();
@@ -58,7 +58,7 @@ internal static class CombatSounds
     /// <summary>A blow stopped by a raised guard: a bright leathery slap over a small thud.</summary>
     public static AudioClip Block(string name, uint seed)
     {
-        var b = new SampleBuffer(0.2f);
+        var b = new SampleBuffer(BlockSeconds);
         var noise = new Noise(seed);
         var slap = new Svf();
         slap.Set(1900f, 2.2f, Rate);
@@ -79,7 +79,7 @@ internal static class CombatSounds
     /// <summary>Feet or a body meeting the street: a low thud with grit; a fall bounces once.</summary>
     public static AudioClip Impact(string name, uint seed, float weight, float peak)
     {
-        float length = 0.14f + 0.4f * weight;
+        float length = ImpactSeconds(weight);
         var b = new SampleBuffer(length);
         var noise = new Noise(seed);
         var grit = new Svf();
@@ -155,7 +155,7 @@ internal static class CombatSounds
     /// <summary>A shot: a noise blast whose brightness falls away fast, over a low boom.</summary>
     public static AudioClip Shot(string name, uint seed)
     {
-        var b = new SampleBuffer(0.45f);
+        var b = new SampleBuffer(ShotSeconds);
         var noise = new Noise(seed);
         var lp = new Svf();
         var boom = new Osc();
@@ -170,6 +170,12 @@ internal static class CombatSounds
         b.Saturate(3f);
         return Finish(b, name, 0.95f);
     }
+
+    public const float BlockSeconds = 0.2f, ShotSeconds = 0.45f;
+
+    public static float HitSeconds(float weight) => 0.16f + 0.22f * weight;
+
+    public static float ImpactSeconds(float weight) => 0.14f + 0.4f * weight;
 
     internal static AudioClip Finish(SampleBuffer b, string name, float peak)
     {

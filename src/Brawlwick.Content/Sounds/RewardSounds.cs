@@ -11,7 +11,7 @@ internal static class RewardSounds
     /// <summary>A quick run of bell-like notes (MIDI numbers), each <paramref name="step"/> seconds after the last.</summary>
     public static AudioClip Chime(string name, uint seed, ReadOnlySpan<int> notes, float step, float ring, float sparkle, float peak)
     {
-        float length = step * (notes.Length - 1) + ring + 0.05f;
+        float length = ChimeSeconds(notes.Length, step, ring);
         var b = new SampleBuffer(length);
         var noise = new Noise(seed);
         var air = new Svf();
@@ -40,6 +40,8 @@ internal static class RewardSounds
     }
 
     /// <summary>A short tick: a woody click with a tuned body, for menus and the wheel.</summary>
+    public static float ChimeSeconds(int notes, float step, float ring) => step * (notes - 1) + ring + 0.05f;
+
     public static AudioClip Click(string name, uint seed, float hz, float length, float peak)
     {
         var b = new SampleBuffer(length);

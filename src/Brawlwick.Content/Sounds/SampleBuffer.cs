@@ -11,7 +11,9 @@ internal sealed class SampleBuffer
 {
     public const int Rate = 44100;
 
-    public SampleBuffer(float seconds, int channels = 1) : this((int)MathF.Ceiling(seconds * Rate), channels) { }
+    public SampleBuffer(float seconds, int channels = 1) : this(FramesFor(seconds), channels) { }
+
+    public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds * Rate);
 
     public SampleBuffer(int frames, int channels)
     {

@@ -8,11 +8,16 @@ internal static class Sequencer
 {
     const int StepsPerBar = 16;
 
+    /// <summary>The frames of the song's loop, known without playing it.</summary>
+    public static int Frames(Song song) => (int)Math.Round(song.Bars * StepsPerBar * StepFrames(song));
+
+    static double StepFrames(Song song) => SampleBuffer.Rate * 60.0 / song.Bpm / 4.0;
+
     public static AudioClip Render(Song song)
     {
         int steps = song.Bars * StepsPerBar;
-        double stepFrames = SampleBuffer.Rate * 60.0 / song.Bpm / 4.0;
-        int frames = (int)Math.Round(steps * stepFrames);
+        double stepFrames = StepFrames(song);
+        int frames = Frames(song);
         var mix = new SampleBuffer(frames, 2);
         var chords = Split(song.Chords);
         if (chords.Length == 0) throw new ArgumentException($"{song.Name}: no chords.");

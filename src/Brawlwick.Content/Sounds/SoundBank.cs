@@ -10,9 +10,11 @@ namespace Brawlwick.Content.Sounds;
 public sealed record SoundBankEntry(int Id, string Name, float Volume, bool Loop, IReadOnlyList<AudioClip> Clips);
 
 /// <summary>
-/// Every sound and music loop of the game, synthesised at start and kept for the life of the process (they are
-/// immutable, so every world shares them). Clips are found by name; <see cref="Effects"/> and <see cref="Music"/>
-/// are the id tables the effects and music players are authored with.
+/// Every sound and music loop of the game, kept for the life of the process (they are immutable, so every world
+/// shares them). Each clip's length is known at once, its samples are synthesised the first time they are asked
+/// for, so a headless run holds none and a window only those it plays (<see cref="MakeAll"/> makes the rest
+/// ahead of need). Clips are found by name; <see cref="Effects"/> and <see cref="Music"/> are the id tables the
+/// effects and music players are authored with.
 /// </summary>
 public sealed class SoundBank
 {
@@ -47,67 +49,78 @@ public sealed class SoundBank
 
     public bool TryGet(string name, out AudioClip clip) => _clips.TryGetValue(name, out clip!);
 
-    /// <summary>Synthesises everything anew. Each clip is independent of the others, so they are made side by
-    /// side on the thread pool; the result is the same whatever the order.</summary>
-    public static SoundBank Build()
+    /// <summary>A new bank whose clips are all still to be made.</summary>
+    public static SoundBank Build() => new(Recipes());
+
+    /// <summary>Synthesises every clip not made yet. Each is independent of the others, so they are made side by
+    /// side on the thread pool, the long music loops first so no worker is left with two of them at the end;
+    /// the result is the same whatever the order.</summary>
+    public void MakeAll(IEnumerable<AudioClip>? clips = null)
     {
-        var recipes = Recipes();
-        var clips = new AudioClip[recipes.Length];
-        // One recipe a task, the long music loops first, so no worker is left with two of them at the end.
-        var order = Partitioner.Create(Enumerable.Range(0, recipes.Length), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, i => clips[i] = recipes[i]());
-        return new SoundBank(clips);
+        var list = new List<AudioClip>(clips ?? _clips.Values);
+        list.Sort(static (a, b) => (b.FrameCount * b.Channels).CompareTo(a.FrameCount * a.Channels));
+        var order = Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, static clip => _ = clip.Samples.Length);
     }
 
-    static Func<AudioClip>[] Recipes()
+    static AudioClip Mono(string name, float seconds, Func<string, AudioClip> make) =>
+        AudioClip.MadeOnUse(name, SampleBuffer.FramesFor(seconds), SampleBuffer.Rate, 1, () => make(name));
+
+    static AudioClip[] Recipes()
     {
-        var list = new List<Func<AudioClip>>();
-        foreach (var song in Songs.All) list.Add(() => Sequencer.Render(song));
-        list.AddRange(new Func<AudioClip>[]
+        var list = new List<AudioClip>();
+        foreach (var song in Songs.All)
+            list.Add(AudioClip.MadeOnUse(song.Name, Sequencer.Frames(song), SampleBuffer.Rate, 2, () => Sequencer.Render(song)));
+        list.AddRange(new[]
         {
-            () => CombatSounds.Swing("punch", 11, 0.13f, 500f, 2600f, 0.55f),
-            () => CombatSounds.Swing("punch.2", 16, 0.12f, 550f, 2900f, 0.55f),
-            () => CombatSounds.Swing("punch.heavy", 12, 0.2f, 350f, 2200f, 0.7f),
-            () => CombatSounds.Swing("kick", 13, 0.2f, 300f, 1600f, 0.6f),
-            () => CombatSounds.Swing("kick.2", 17, 0.22f, 280f, 1450f, 0.6f),
-            () => CombatSounds.Swing("whoosh", 14, 0.38f, 250f, 1400f, 0.6f),
-            () => CombatSounds.Swing("swing.weapon", 15, 0.26f, 200f, 1100f, 0.65f),
-            () => CombatSounds.Hit("hit.weak", 21, 0.15f, 0.8f),
-            () => CombatSounds.Hit("hit.weak.2", 23, 0.25f, 0.8f),
-            () => CombatSounds.Hit("hit.heavy", 22, 0.9f, 0.95f),
-            () => CombatSounds.Hit("hit.heavy.2", 24, 0.8f, 0.95f),
-            () => CombatSounds.Clang("hit.weapon.metal", 31, 420f, 0.5f, 0.8f),
-            () => CombatSounds.Splinter("hit.weapon.wood", 32, 0.2f, 2, 0.8f),
-            () => CombatSounds.Block("block", 41),
-            () => CombatSounds.Impact("land", 51, 0.15f, 0.6f),
-            () => CombatSounds.Impact("land.2", 53, 0.2f, 0.6f),
-            () => CombatSounds.Impact("fall", 52, 0.9f, 0.9f),
-            () => CombatSounds.Splinter("crate.break", 61, 0.5f, 9, 0.9f),
-            () => CombatSounds.Splinter("weapon.break", 62, 0.3f, 5, 0.8f),
-            () => CombatSounds.Clang("weapon.drop", 63, 780f, 0.25f, 0.45f),
-            () => CombatSounds.Shot("gun.shot", 71),
-            () => RewardSounds.Chime("pickup.orange", 81, [88, 95], 0.06f, 0.25f, 0.15f, 0.6f),
-            () => RewardSounds.Chime("pickup.banana", 82, [72, 76, 79, 84], 0.045f, 0.18f, 0.05f, 0.55f),
-            () => CombatSounds.Clang("pickup.weapon", 83, 1100f, 0.3f, 0.5f),
-            () => RewardSounds.Chime("star", 84, [84, 88, 91, 96], 0.07f, 0.5f, 0.4f, 0.6f),
-            () => RewardSounds.Charge("powerup", 85, 0.9f),
-            () => RewardSounds.Chime("purchase", 86, [83, 88], 0.08f, 0.6f, 0.3f, 0.65f),
-            () => RewardSounds.Click("menu.click", 91, 1400f, 0.05f, 0.45f),
-            () => RewardSounds.Click("wheel.tick", 92, 2200f, 0.03f, 0.4f),
-            () => RewardSounds.Glide("wheel.spin", 200f, 800f, 0.6f, 0.5f, 18f, 0.45f),
-            () => RewardSounds.Glide("pointer", 520f, 880f, 0.1f, 0.5f, 0f, 0.35f),
-            () => VoiceSounds.Shout("boss.defeat", 99, false, 1.1f, VoiceSounds.Ah, VoiceSounds.Oh, 85f, 50f, 0.02f, 0.8f, 0.9f),
+            Mono("punch", 0.13f, n => CombatSounds.Swing(n, 11, 0.13f, 500f, 2600f, 0.55f)),
+            Mono("punch.2", 0.12f, n => CombatSounds.Swing(n, 16, 0.12f, 550f, 2900f, 0.55f)),
+            Mono("punch.heavy", 0.2f, n => CombatSounds.Swing(n, 12, 0.2f, 350f, 2200f, 0.7f)),
+            Mono("kick", 0.2f, n => CombatSounds.Swing(n, 13, 0.2f, 300f, 1600f, 0.6f)),
+            Mono("kick.2", 0.22f, n => CombatSounds.Swing(n, 17, 0.22f, 280f, 1450f, 0.6f)),
+            Mono("whoosh", 0.38f, n => CombatSounds.Swing(n, 14, 0.38f, 250f, 1400f, 0.6f)),
+            Mono("swing.weapon", 0.26f, n => CombatSounds.Swing(n, 15, 0.26f, 200f, 1100f, 0.65f)),
+            Mono("hit.weak", CombatSounds.HitSeconds(0.15f), n => CombatSounds.Hit(n, 21, 0.15f, 0.8f)),
+            Mono("hit.weak.2", CombatSounds.HitSeconds(0.25f), n => CombatSounds.Hit(n, 23, 0.25f, 0.8f)),
+            Mono("hit.heavy", CombatSounds.HitSeconds(0.9f), n => CombatSounds.Hit(n, 22, 0.9f, 0.95f)),
+            Mono("hit.heavy.2", CombatSounds.HitSeconds(0.8f), n => CombatSounds.Hit(n, 24, 0.8f, 0.95f)),
+            Mono("hit.weapon.metal", 0.5f, n => CombatSounds.Clang(n, 31, 420f, 0.5f, 0.8f)),
+            Mono("hit.weapon.wood", 0.2f, n => CombatSounds.Splinter(n, 32, 0.2f, 2, 0.8f)),
+            Mono("block", CombatSounds.BlockSeconds, n => CombatSounds.Block(n, 41)),
+            Mono("land", CombatSounds.ImpactSeconds(0.15f), n => CombatSounds.Impact(n, 51, 0.15f, 0.6f)),
+            Mono("land.2", CombatSounds.ImpactSeconds(0.2f), n => CombatSounds.Impact(n, 53, 0.2f, 0.6f)),
+            Mono("fall", CombatSounds.ImpactSeconds(0.9f), n => CombatSounds.Impact(n, 52, 0.9f, 0.9f)),
+            Mono("crate.break", 0.5f, n => CombatSounds.Splinter(n, 61, 0.5f, 9, 0.9f)),
+            Mono("weapon.break", 0.3f, n => CombatSounds.Splinter(n, 62, 0.3f, 5, 0.8f)),
+            Mono("weapon.drop", 0.25f, n => CombatSounds.Clang(n, 63, 780f, 0.25f, 0.45f)),
+            Mono("gun.shot", CombatSounds.ShotSeconds, n => CombatSounds.Shot(n, 71)),
+            Mono("pickup.orange", RewardSounds.ChimeSeconds(2, 0.06f, 0.25f),
+                n => RewardSounds.Chime(n, 81, [88, 95], 0.06f, 0.25f, 0.15f, 0.6f)),
+            Mono("pickup.banana", RewardSounds.ChimeSeconds(4, 0.045f, 0.18f),
+                n => RewardSounds.Chime(n, 82, [72, 76, 79, 84], 0.045f, 0.18f, 0.05f, 0.55f)),
+            Mono("pickup.weapon", 0.3f, n => CombatSounds.Clang(n, 83, 1100f, 0.3f, 0.5f)),
+            Mono("star", RewardSounds.ChimeSeconds(4, 0.07f, 0.5f),
+                n => RewardSounds.Chime(n, 84, [84, 88, 91, 96], 0.07f, 0.5f, 0.4f, 0.6f)),
+            Mono("powerup", 0.9f, n => RewardSounds.Charge(n, 85, 0.9f)),
+            Mono("purchase", RewardSounds.ChimeSeconds(2, 0.08f, 0.6f),
+                n => RewardSounds.Chime(n, 86, [83, 88], 0.08f, 0.6f, 0.3f, 0.65f)),
+            Mono("menu.click", 0.05f, n => RewardSounds.Click(n, 91, 1400f, 0.05f, 0.45f)),
+            Mono("wheel.tick", 0.03f, n => RewardSounds.Click(n, 92, 2200f, 0.03f, 0.4f)),
+            Mono("wheel.spin", 0.6f, n => RewardSounds.Glide(n, 200f, 800f, 0.6f, 0.5f, 18f, 0.45f)),
+            Mono("pointer", 0.1f, n => RewardSounds.Glide(n, 520f, 880f, 0.1f, 0.5f, 0f, 0.35f)),
+            Mono("boss.defeat", 1.1f,
+                n => VoiceSounds.Shout(n, 99, false, 1.1f, VoiceSounds.Ah, VoiceSounds.Oh, 85f, 50f, 0.02f, 0.8f, 0.9f)),
         });
         foreach (bool female in new[] { false, true })
         {
             string who = female ? "female" : "male";
             uint seed = female ? 200u : 100u;
-            list.Add(() => VoiceSounds.Shout($"voice.jump.{who}", seed + 1, female, 0.17f, VoiceSounds.Uh, VoiceSounds.Uh, 150f, 125f, 0.01f, 0.1f, 0.55f));
-            list.Add(() => VoiceSounds.Shout($"voice.hurt.{who}", seed + 2, female, 0.24f, VoiceSounds.Uh, VoiceSounds.Ah, 165f, 110f, 0.008f, 0.35f, 0.7f));
-            list.Add(() => VoiceSounds.Shout($"voice.knockdown.{who}", seed + 3, female, 0.5f, VoiceSounds.Ah, VoiceSounds.Oh, 175f, 95f, 0.01f, 0.6f, 0.8f));
-            list.Add(() => VoiceSounds.Shout($"voice.death.{who}", seed + 4, female, 0.9f, VoiceSounds.Ah, VoiceSounds.Oh, 150f, 70f, 0.02f, 0.5f, 0.8f));
-            list.Add(() => VoiceSounds.Shout($"voice.defeat.{who}", seed + 5, female, 0.7f, VoiceSounds.Oh, VoiceSounds.Uh, 130f, 80f, 0.015f, 0.45f, 0.75f));
-            list.Add(() => VoiceSounds.Shout($"voice.power.{who}", seed + 6, female, 0.45f, VoiceSounds.Eh, VoiceSounds.Ah, 135f, 185f, 0.01f, 0.4f, 0.85f));
+            list.Add(Mono($"voice.jump.{who}", 0.17f, n => VoiceSounds.Shout(n, seed + 1, female, 0.17f, VoiceSounds.Uh, VoiceSounds.Uh, 150f, 125f, 0.01f, 0.1f, 0.55f)));
+            list.Add(Mono($"voice.hurt.{who}", 0.24f, n => VoiceSounds.Shout(n, seed + 2, female, 0.24f, VoiceSounds.Uh, VoiceSounds.Ah, 165f, 110f, 0.008f, 0.35f, 0.7f)));
+            list.Add(Mono($"voice.knockdown.{who}", 0.5f, n => VoiceSounds.Shout(n, seed + 3, female, 0.5f, VoiceSounds.Ah, VoiceSounds.Oh, 175f, 95f, 0.01f, 0.6f, 0.8f)));
+            list.Add(Mono($"voice.death.{who}", 0.9f, n => VoiceSounds.Shout(n, seed + 4, female, 0.9f, VoiceSounds.Ah, VoiceSounds.Oh, 150f, 70f, 0.02f, 0.5f, 0.8f)));
+            list.Add(Mono($"voice.defeat.{who}", 0.7f, n => VoiceSounds.Shout(n, seed + 5, female, 0.7f, VoiceSounds.Oh, VoiceSounds.Uh, 130f, 80f, 0.015f, 0.45f, 0.75f)));
+            list.Add(Mono($"voice.power.{who}", 0.45f, n => VoiceSounds.Shout(n, seed + 6, female, 0.45f, VoiceSounds.Eh, VoiceSounds.Ah, 135f, 185f, 0.01f, 0.4f, 0.85f)));
         }
         return list.ToArray();
     }

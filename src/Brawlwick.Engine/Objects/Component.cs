@@ -19,7 +19,10 @@ namespace Brawlwick.Engine.Objects;
 /// <item><see cref="OnDestroy"/> once, when its object is destroyed (after OnDisable).</item>
 /// </list>
 /// Inactive objects get no frames, routines or contacts. Delayed calls of an inactive object wait until it is
-/// active again.
+/// active again. Within a frame phase, components are called in the order they joined the scene; a component
+/// disabled during a phase is not called later in it, one enabled (and started) during it is, if it comes
+/// later. A type that does not override a frame callback costs that phase nothing, so a component with no
+/// frame work should leave all three alone rather than override them with empty bodies.
 /// </summary>
 public abstract class Component
 {

@@ -2,7 +2,11 @@ namespace Brawlwick.Engine.Objects;
 
 /// <summary>
 /// A set of objects that live and die together. Objects and components added during a frame join the frame
-/// loop at the start of the next frame; destroyed objects leave it at the end of the frame.
+/// loop at the start of the next frame; destroyed objects leave it at the end of the frame. Each frame phase
+/// (FixedUpdate, Update, LateUpdate) walks a list of its own holding only the joined components whose type
+/// overrides it, in the order they joined, so the hundreds that have no frame work cost nothing; the walk
+/// still asks each one whether it is started and enabled, so enabling and disabling during a frame take
+/// effect at once, as with a walk over every component.
 /// </summary>
 public sealed class Scene
 {
@@ -14,6 +18,9 @@ public sealed class Scene
     readonly List<GameObject> _toDestroy = new();
     readonly List<Component> _componentsToRemove = new();
     readonly List<Component> _awakeQueue = new();
+    readonly List<Component> _fixedUpdates = new();
+    readonly List<Component> _updates = new();
+    readonly List<Component> _lateUpdates = new();
     int _buildDepth;
 
     internal Scene(World world, string name)
@@ -216,9 +223,30 @@ public sealed class Scene
         if (_pendingComponents.Count > 0)
         {
             _components.AddRange(_pendingComponents);
+            for (int i = 0; i < _pendingComponents.Count; i++) JoinPhases(_pendingComponents[i]);
             _pendingComponents.Clear();
         }
     }
+
+    void JoinPhases(Component c)
+    {
+        var phases = FramePhaseTable.Of(c.GetType());
+        if ((phases & FramePhases.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((phases & FramePhases.Update) != 0) _updates.Add(c);
+        if ((phases & FramePhases.LateUpdate) != 0) _lateUpdates.Add(c);
+    }
+
+    void LeavePhases(Component c)
+    {
+        var phases = FramePhaseTable.Of(c.GetType());
+        if ((phases & FramePhases.FixedUpdate) != 0) _fixedUpdates.Remove(c);
+        if ((phases & FramePhases.Update) != 0) _updates.Remove(c);
+        if ((phases & FramePhases.LateUpdate) != 0) _lateUpdates.Remove(c);
+    }
+
+    /// <summary>The list a phase walks: its own, or every joined component when the world is told to call
+    /// them all (a check that the phase lists change nothing).</summary>
+    List<Component> PhaseList(List<Component> phase) => World.CallsEveryComponent ? _components : phase;
 
     internal void RunStarts()
     {
@@ -236,7 +264,7 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        var list = _components;
+        var list = PhaseList(_fixedUpdates);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -246,7 +274,7 @@ public sealed class Scene
 
     internal void RunUpdate()
     {
-        var list = _components;
+        var list = PhaseList(_updates);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -256,7 +284,7 @@ public sealed class Scene
 
     internal void RunLateUpdate()
     {
-        var list = _components;
+        var list = PhaseList(_lateUpdates);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -280,6 +308,9 @@ public sealed class Scene
         _pendingObjects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c._destroyed);
         _pendingComponents.RemoveAll(static c => c._destroyed);
+        _fixedUpdates.RemoveAll(static c => c._destroyed);
+        _updates.RemoveAll(static c => c._destroyed);
+        _lateUpdates.RemoveAll(static c => c._destroyed);
     }
 
     void DestroyNow(GameObject obj)
@@ -298,7 +329,7 @@ public sealed class Scene
     {
         DestroyComponentState(c);
         c.GameObject.DetachComponent(c);
-        _components.Remove(c);
+        if (_components.Remove(c)) LeavePhases(c);
         _pendingComponents.Remove(c);
     }
 
@@ -326,6 +357,9 @@ public sealed class Scene
         _pendingObjects.Clear();
         _components.Clear();
         _pendingComponents.Clear();
+        _fixedUpdates.Clear();
+        _updates.Clear();
+        _lateUpdates.Clear();
         _toStart.Clear();
         _toDestroy.Clear();
         IsUnloaded = true;
@@ -344,7 +378,7 @@ public sealed class Scene
             target._pendingObjects.Add(o);
             foreach (var c in o.Components)
             {
-                _components.Remove(c);
+                if (_components.Remove(c)) LeavePhases(c);
                 _pendingComponents.Remove(c);
                 target._pendingComponents.Add(c);
                 if (!c._started && !c._destroyed) { _toStart.Remove(c); target._toStart.Add(c); }

@@ -76,6 +76,10 @@ public sealed class World
     /// <summary>Whether a frame is being run (components may ask to defer work to its end).</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>Walks every component in each frame phase instead of only those whose type overrides it (slower); a
+    /// run with this set must end in the same state as one without.</summary>
+    public bool CallsEveryComponent { get; set; }
+
     public T AddSystem<T>(T system) where T : class, IWorldSystem
     {
         _systems.Add(system);

@@ -13,6 +13,10 @@ namespace Brawlwick.App.Audio;
 /// </summary>
 public sealed class AudioDeviceLayer : IHostLayer
 {
+    /// <summary>Effects made but not yet device sounds are turned into at most this many a frame.</summary>
+    const int PreloadsPerFrame = 4;
+
+    readonly List<AudioClip> _toPreload = new();
     RaylibAudioMixer? _mixer;
     World? _world;
 
@@ -32,14 +36,31 @@ public sealed class AudioDeviceLayer : IHostLayer
         _world = world;
         _mixer = new RaylibAudioMixer();
         world.Services.Set<IAudioMixer>(_mixer);
-        // Effects become device sounds now rather than on their first play in a fight.
+        // The effects are made on the thread pool while the game starts, and each becomes a device sound in a
+        // frame soon after it is made rather than on its first play in a fight. Music is made when first played.
         if (world.Services.Get<SoundBank>() is { } bank)
+        {
             foreach (var entry in bank.Effects)
-                foreach (var clip in entry.Clips) _mixer.Preload(clip);
+                foreach (var clip in entry.Clips)
+                    if (!_toPreload.Contains(clip)) _toPreload.Add(clip);
+            var effects = _toPreload.ToArray();
+            ThreadPool.QueueUserWorkItem(static state => state.bank.MakeAll(state.effects), (bank, effects), preferLocal: false);
+        }
         return true;
     }
 
-    public void BeforeFrame(World world) => _mixer?.Update();
+    public void BeforeFrame(World world)
+    {
+        if (_mixer is null) return;
+        _mixer.Update();
+        for (int i = _toPreload.Count - 1, loaded = 0; i >= 0 && loaded < PreloadsPerFrame; i--)
+        {
+            if (!_toPreload[i].IsMade) continue;
+            _mixer.Preload(_toPreload[i]);
+            _toPreload.RemoveAt(i);
+            loaded++;
+        }
+    }
 
     public void DrawOverlay(World world) { }
 

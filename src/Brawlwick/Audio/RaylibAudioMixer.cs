@@ -6,7 +6,8 @@ namespace Brawlwick.App.Audio;
 /// <summary>
 /// The mixer over the audio device. A clip that plays once becomes a device sound on its first play, with up to
 /// <see cref="AliasesPerClip"/> aliases of it so the same punch can sound over itself. A looping clip is
-/// streamed instead and refilled every frame from its samples, wrapping round, so music loops without a gap.
+/// streamed instead and refilled every frame from its samples, wrapping round, so music loops without a gap; one
+/// whose samples are still to be made is made on the thread pool and plays silence until they are there.
 /// At most <see cref="MaxVoices"/> voices play at once; past that the oldest one-shot is cut. Main thread only;
 /// the device must be open while this lives.
 /// </summary>
@@ -46,6 +47,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
     }
 
     readonly Dictionary<AudioClip, ClipSounds> _sounds = new();
+    readonly HashSet<AudioClip> _making = new();
     readonly List<LoopStream> _streams = new();
     readonly Voice[] _voices = new Voice[MaxVoices];
     long _plays;
@@ -53,7 +55,8 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
 
     public RaylibAudioMixer() => Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
 
-    /// <summary>Makes the device sound of a one-shot clip now, so its first play does not convert samples.</summary>
+    /// <summary>Makes the device sound of a one-shot clip now, so its first play does not convert samples (nor
+    /// make them, if the clip is made on use).</summary>
     public void Preload(AudioClip clip)
     {
         if (!_disposed) SoundsOf(clip);
@@ -254,9 +257,27 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         return stream;
     }
 
+    /// <summary>Starts making a clip's samples on the thread pool, once.</summary>
+    void MakeInBackground(AudioClip clip)
+    {
+        if (clip.IsMade || !_making.Add(clip)) return;
+        ThreadPool.QueueUserWorkItem(static c => _ = c.Samples.Length, clip, preferLocal: false);
+    }
+
     void Refill(LoopStream stream)
     {
         var clip = stream.Clip!;
+        // A loop not made yet plays silence from its start until it is, rather than stall the frame.
+        if (!clip.IsMade)
+        {
+            MakeInBackground(clip);
+            for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream); half++)
+            {
+                Array.Clear(stream.Staging);
+                fixed (float* data = stream.Staging) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
+            }
+            return;
+        }
         var samples = clip.Samples;
         int channels = clip.Channels;
         // Two halves at most; a device that never takes the data must not hang the frame.

@@ -35,4 +35,22 @@ public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
         Assert.True(mixer.PlaysOf(bank["hit.weak"]) + mixer.PlaysOf(bank["hit.weak.2"]) + mixer.PlaysOf(bank["hit.heavy"])
             + mixer.PlaysOf(bank["hit.heavy.2"]) > 0);
     }
+
+    [Fact]
+    public void A_headless_fight_times_its_sounds_without_making_a_single_sample()
+    {
+        var world = new World(3);
+        GameContent.Install(world, new PlayOptions { Autoplay = true });
+        var bank = SoundBank.Build();
+        world.Services.Set(bank);
+        var mixer = new RecordingAudioMixer(world.Clock);
+        world.Services.Set<IAudioMixer>(mixer);
+        world.SceneManager.LoadSceneNow(ArenaScene.Name);
+
+        world.Run((int)(8f / Frame), Frame);
+
+        Assert.True(mixer.PlaysOf(bank["punch"]) + mixer.PlaysOf(bank["punch.2"]) > 0);
+        Assert.True(mixer.PlaysOf(bank["music.fight"]) > 0);
+        Assert.All(bank.Clips, c => Assert.False(c.IsMade, c.Name));
+    }
 }
