@@ -23,7 +23,7 @@ public sealed partial class SimBenchmark : IBenchmark
             var warm = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
-                var run = GameProcess.Run(["--headless", "--autoplay", "--frames", Frames, "--bench"], core);
+                var run = GameProcess.Run(["--headless", "--scene", "Arena", "--autoplay", "--frames", Frames, "--bench"], core);
                 var m = SpeedLine().Match(run.Output);
                 if (run.ExitCode != 0 || !m.Success)
                     throw new InvalidOperationException($"The headless fight failed ({run.ExitCode}):\n{run.Output}");
@@ -42,9 +42,10 @@ public sealed partial class SimBenchmark : IBenchmark
 }
 
 /// <summary>
-/// The game's start as a whole process: from starting it to its exit after the first frame (drawn in a window,
-/// or only stepped headless), the median of five; and the most memory it holds in a longer run (ten seconds of
-/// the practice fight in a window, ten minutes of a headless bot fight). The window figures need a display.
+/// The game's start as a whole process: from starting it to its exit after the first frame of the menu it opens
+/// on (drawn in a window, or only stepped headless), the median of five; and the most memory it holds in a longer
+/// run (ten seconds of the practice fight in a window, ten minutes of a headless bot fight). The window figures
+/// need a display.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -54,14 +55,14 @@ public sealed class StartupBenchmark : IBenchmark
 
     public void Run(BenchmarkReport report)
     {
-        Measure(report, "headless", ["--headless", "--frames", "1"], ["--headless", "--autoplay", "--frames", "36000"],
+        Measure(report, "headless", ["--headless", "--frames", "1"], ["--headless", "--scene", "Arena", "--autoplay", "--frames", "36000"],
             startLimit: 0.2, memoryLimit: 80);
         if (!GameProcess.HasDisplay)
         {
             Console.WriteLine("startup | window: skipped, no display (run under xvfb-run)");
             return;
         }
-        Measure(report, "window", ["--frames", "1"], ["--frames", "600"], startLimit: 0.3, memoryLimit: 177);
+        Measure(report, "window", ["--frames", "1"], ["--scene", "Arena", "--frames", "600"], startLimit: 0.3, memoryLimit: 177);
     }
 
     static void Measure(BenchmarkReport report, string host, string[] firstFrame, string[] longRun,
