@@ -8,15 +8,16 @@ namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// The classic menu with a sample player's progress (kept in memory, so the real save is never touched), opened
-/// on one of its pages: "MenuDistricts", "MenuStreets" (the City's streets), "MenuWeapons", and "MenuDarkMode"
+/// on one of its pages: "MenuFighters", "MenuDistricts", "MenuStreets" (the City's streets), "MenuWeapons", and "MenuDarkMode"
 /// (the Dark Mode switch shown, as the remote configuration may, and on).
 /// </summary>
 public static class MenuPages
 {
-    public enum Page { Districts, Streets, Weapons, DarkMode }
+    public enum Page { Fighters, Districts, Streets, Weapons, DarkMode }
 
     public static void Register(World world)
     {
+        world.SceneManager.Register(SceneNames.MenuFighters, scene => Build(scene, Page.Fighters));
         world.SceneManager.Register(SceneNames.MenuDistricts, scene => Build(scene, Page.Districts));
         world.SceneManager.Register(SceneNames.MenuStreets, scene => Build(scene, Page.Streets));
         world.SceneManager.Register(SceneNames.MenuWeapons, scene => Build(scene, Page.Weapons));

@@ -20,6 +20,7 @@ public static class SceneNames
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";
     /// <summary>The classic menu with a sample player's progress, opened on a page or in Dark Mode.</summary>
+    public const string MenuFighters = "MenuFighters";
     public const string MenuDistricts = "MenuDistricts";
     public const string MenuStreets = "MenuStreets";
     public const string MenuWeapons = "MenuWeapons";

@@ -298,9 +298,9 @@ public static class MenuScreens
 
     // ---- pages ----
 
-    static RectTransform Page(Transform root, string name, string title, out Text heading)
+    static RectTransform Page(Transform root, string name, string title, byte opacity, out Text heading)
     {
-        var backdrop = UIFactory.Image(root, name, new Color(14, 14, 20, 246));
+        var backdrop = UIFactory.Image(root, name, new Color(14, 14, 20, opacity));
         backdrop.Rect.Stretch();
         heading = Label(backdrop.Transform, "Title", title, 76f, UiLook.Sign);
         heading.OutlineWidth = 4f;
@@ -329,7 +329,7 @@ public static class MenuScreens
 
     static void DistrictPage(Transform root, MenuManager m)
     {
-        var page = Page(root, "Districts", "Districts", out _);
+        var page = Page(root, "Districts", "Districts", 240, out _);
         m._districtMenu = page.GameObject;
         m._districtMaps = DistrictMaps.All();
         var cards = new Districts[DistrictCards];
@@ -375,7 +375,7 @@ public static class MenuScreens
 
     static void StreetPage(Transform root, MenuManager m)
     {
-        var page = Page(root, "Streets", "", out var title);
+        var page = Page(root, "Streets", "", 255, out var title);
         m._streetMenu = page.GameObject;
         m._streetMenuName = title;
         Quiet(UIFactory.Image(page.Transform, "Star", UiLook.Sign, Icons.Star)).Rect.Place(Anchor.Top, new(-90, 140), new(56, 56));
