@@ -6,6 +6,7 @@ using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Storage;
 using Brawlwick.Engine.UI;
 using Brawlwick.Game.Classic;
+using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Classic;
 
@@ -345,5 +346,59 @@ public sealed class MenuFlowTests : IClassFixture<StaticStateFixture>
         m.Seconds(20f);
         Assert.DoesNotContain(_state.LogLines, l => l.Level != LogLevel.Info);
         Assert.Equal(0f, m.Menu._uIfader!.Alpha);
+    }
+
+    [Fact]
+    public void Menu_controls_click_purchases_and_play_spend_and_the_outside_actions_are_silent()
+    {
+        DataFunctions.SaveData(Config.PP_Orange_Count, 500);
+        var m = new MenuWorld(_store);
+        var sounds = m.World.Scene.FindObjectOfType<MakeNoise>()!;
+        int before = sounds.PlayedCount;
+        m.Menu.ChangeDifficulty(1);
+        Assert.Equal(SoundIds.Menu, sounds.Recent());
+        m.Menu.UpgradeHealth();
+        Assert.Equal(SoundIds.Spend, sounds.Recent());
+        m.Menu.SelectCharWep(1);
+        Assert.Equal(SoundIds.Menu, sounds.Recent());
+        int played = sounds.PlayedCount;
+        m.Menu.ShareGame();
+        m.Menu.PrivacyURL();
+        Assert.Equal(played, sounds.PlayedCount);
+        m.Menu.SelectCharWep(-1);
+        m.Menu.PlayHeroMode();
+        Assert.Equal(SoundIds.Spend, sounds.Recent());
+        Assert.Equal(before + 5, sounds.PlayedCount);
+    }
+
+    [Fact]
+    public void A_touch_on_the_campaign_button_opens_the_districts_and_a_click_on_a_card_its_streets()
+    {
+        var m = new MenuWorld(_store);
+        m.Seconds(1.4f); // the screen cover fades from the menu before the pointer reaches it
+        Touch(m, m.World.Scene.Find("Campaign")!.GetComponent<Button>()!.Rect.Rect.Center);
+        Assert.True(m.Menu._districtMenu!.ActiveSelf);
+        m.Step(); // laid out
+        Touch(m, m.Card(0)._button!.Rect.Rect.Center, mouse: true);
+        Assert.True(m.Menu._streetMenu!.ActiveSelf);
+        Assert.Null(m.Menu._navigator!.Focused);
+    }
+
+    static void Touch(MenuWorld m, Vector2 at, bool mouse = false)
+    {
+        var raw = m.Input.Raw;
+        if (mouse)
+        {
+            raw.MousePosition = at;
+            raw.MouseDown = true;
+            m.Step();
+            raw.MouseDown = false;
+            m.Step();
+            return;
+        }
+        raw.SetTouches([new TouchPoint(1, at, true)]);
+        m.Step();
+        raw.SetTouches([]);
+        m.Step();
     }
 }
