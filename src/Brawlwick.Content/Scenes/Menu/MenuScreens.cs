@@ -10,7 +10,7 @@ namespace Brawlwick.Content.Scenes.Menu;
 
 /// <summary>
 /// The 2D half of the menu, laid out for the 1920x1080 canvas and wired to the <see cref="MenuManager"/>: the top
-/// bar (title, Hero level, difficulty, balances, credits, share, Dark Mode), the play buttons on the left, the
+/// bar (title, Hero level, difficulty, credits, share, Dark Mode) with the balances over everything, the play buttons on the left, the
 /// fighter and weapon pages on the right with the browse arrows beside the stage, the Dark Mode panel, the
 /// district and street pages, the credits page, the district popup, the reward popup and the screen cover.
 /// </summary>
@@ -30,6 +30,8 @@ public static class MenuScreens
         var main = UIFactory.Canvas(scene, "Menu Canvas");
         var pages = UIFactory.Canvas(scene, "Pages Canvas", sortOrder: 10);
         var popups = UIFactory.Canvas(scene, "Popups Canvas", sortOrder: 20);
+        // Above the pages and popups, so the balances are always in view; nothing on it takes the pointer.
+        var balances = UIFactory.Canvas(scene, "Balances Canvas", sortOrder: 25);
         var cover = UIFactory.Canvas(scene, "Cover Canvas", sortOrder: 30);
         m._navigator = main.GameObject.AddComponent<FocusNavigator>();
         m._mainScreen = main.Transform;
@@ -40,6 +42,8 @@ public static class MenuScreens
         var normal = UIFactory.Node(main.Transform, "Normal Mode").Stretch();
         var dark = UIFactory.Node(main.Transform, "Dark Mode").Stretch();
         TopBar(main.Transform, m);
+        m._orangeCountText = Balance(balances.Transform, "Oranges", Icons.Orange, new(-44, 30));
+        m._coinCountText = Balance(balances.Transform, "Coins", Icons.Coin, new(-334, 30));
         m.normalModeUI = [normal.GameObject];
         m.darkModeUI = [dark.GameObject];
         PlayButtons(normal.Transform, m);
@@ -85,9 +89,6 @@ public static class MenuScreens
         m._diffucultyText.Rect.Stretch(top: 0f, bottom: 16f);
         var diffCaption = Label(diffBack.Transform, "Caption", "DIFFICULTY", 22f, new Color(245, 242, 235, 170));
         diffCaption.Rect.Place(Anchor.Bottom, new(0, -4), new(300, 26));
-
-        m._orangeCountText = Balance(root, "Oranges", Icons.Orange, new(-44, 30));
-        m._coinCountText = Balance(root, "Coins", Icons.Coin, new(-334, 30));
 
         var credits = UIFactory.Button(root, "Credits", "Credits", Style);
         credits.Rect.Place(Anchor.TopRight, new(-44, 124), new(250, 72));
@@ -413,7 +414,7 @@ public static class MenuScreens
         (m._streetPrevBtn, m._streetNextBtn) = PageArrows(page.Transform, () => m.SetStreetPage(-1), () => m.SetStreetPage(1));
         BackButton(page.Transform, m.StreetMenuBackBtn);
         var close = IconButton(page.Transform, "Close", Icons.Close, m.CloseStreetMenu);
-        close.Rect.Place(Anchor.TopRight, new(-44, 40), new(88, 88));
+        close.Rect.Place(Anchor.TopRight, new(-44, 130), new(88, 88));
     }
 
     static void CreditsPage(Transform root, MenuManager m)
