@@ -26,6 +26,7 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
         Showcase.PhysicsSandbox.Register(world);
@@ -35,6 +36,7 @@ public static class GameContent
         ArenaScene.Register(world);
         Scenes.Menu.MenuScene.Register(world);
         Showcase.MenuPages.Register(world);
+        Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
         Showcase.MovesGallery.Register(world);

@@ -14,6 +14,10 @@ public sealed record CommandLine
     public bool Bench { get; init; }
     public string? Demo { get; init; }
     public bool Help { get; init; }
+    /// <summary>A campaign street to play: the district's name and the street number.</summary>
+    public (string District, int Street)? Level { get; init; }
+    public int? Hero { get; init; }
+    public int? Dark { get; init; }
 
     public const string Usage = """
         Usage: Brawlwick [flags]
@@ -25,6 +29,11 @@ public sealed record CommandLine
           --autoplay         a bot drives the player's fighter
           --demo NAME        play a scripted demonstration (fighter, attacks)
           --bench            measure frame times and print them
+          --level NAME N     play street N of the district NAME (Practice, City, Town, Military, Samurai,
+                             BigBoss, Apocal); with --headless --autoplay the bot plays it to the end and
+                             the result is printed
+          --hero N           play Hero stage N (sets the saved Hero stage)
+          --dark N           play Dark stage N (sets the saved Dark stage)
           --help             this text
         """;
 
@@ -58,6 +67,9 @@ public sealed record CommandLine
                 "--autoplay" => result with { Autoplay = true },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
+                "--level" => result with { Level = (Value(), IntValue()) },
+                "--hero" => result with { Hero = IntValue() },
+                "--dark" => result with { Dark = IntValue() },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };

@@ -45,6 +45,13 @@ public static class Launcher
             }
             sceneName = demoScene;
         }
+        var level = LevelLaunch.Choose(options, out var levelError);
+        if (levelError is not null)
+        {
+            Console.Error.WriteLine(levelError);
+            return 2;
+        }
+        if (level is not null) sceneName = LevelLaunch.SceneName;
         if (!world.SceneManager.HasScene(sceneName))
         {
             Console.Error.WriteLine($"No scene is named '{sceneName}'. Scenes: {string.Join(", ", world.SceneManager.SceneNames)}");
@@ -53,7 +60,7 @@ public static class Launcher
 
         var layers = CreateLayers();
         return options.Headless
-            ? HeadlessHost.Run(world, sceneName, options, layers)
+            ? HeadlessHost.Run(world, sceneName, options, layers, level)
             : WindowHost.Run(world, sceneName, options, layers);
     }
 

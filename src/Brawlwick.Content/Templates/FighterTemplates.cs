@@ -38,7 +38,7 @@ public static class FighterTemplates
         {
             var set = new Template[enemies.Length];
             for (int i = 0; i < set.Length; i++) res.Register(set[i] = Create(enemies[i]));
-            res.Register(name, set);
+            EnemySets.Register(world, name, set);
         }
 
         var bosses = new Template[EnemyFighters.Bosses.Length + 1];

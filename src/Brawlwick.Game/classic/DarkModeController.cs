@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Game.Classic;
 
@@ -14,8 +15,8 @@ namespace Brawlwick.Game.Classic;
 /// <remarks>The lights are <see cref="SceneLighting"/>s: the one last switched on lights the scene.</remarks>
 public sealed class DarkModeController : Component
 {
-    public const string DirectionalLightName = "Directional Light";
-    public const string PlayersHolderName = "PlayersHolder";
+    public const string DirectionalLightName = SceneObjectNames.DirectionalLight;
+    public const string PlayersHolderName = SceneObjectNames.PlayersHolder;
 
     public GameObject? menuDarkModeLight;
     public Color darkModeEnvironementColor = new(24, 20, 40);
@@ -40,6 +41,16 @@ public sealed class DarkModeController : Component
         }
         instance = this;
         World.SceneManager.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnEnable() => GamePlayManager.OnLevelStarted += LevelStarted;
+    protected override void OnDisable() => GamePlayManager.OnLevelStarted -= LevelStarted;
+
+    // The level's set-up is where its light is chosen: the player's fighter exists by then.
+    void LevelStarted(LevelStartEventArgs _)
+    {
+        if (World.SceneManager.ActiveScene.FindObjectOfType<GamePlayManager>() is { _playerControl: { } player })
+            SetDarkModeLevel(player.Transform);
     }
 
     protected override void OnDestroy()

@@ -8,13 +8,13 @@ public static class SceneNames
     public const string Start = Menu;
     /// <summary>The free practice ground.</summary>
     public const string Arena = "Arena";
-    /// <summary>Where every campaign street, Hero stage and Dark stage is played.</summary>
+    /// <summary>Every campaign street, Hero stage and Dark stage.</summary>
     public const string Level = "Level";
     public const string DayNightModeMenu = "DayNightModeMenu";
 
     /// <summary>Scenes the menus load only when the content has them: until then their buttons are shown
     /// disabled, or the action is refused with a log line, and the menu stays.</summary>
-    public static readonly string[] LoadedWhenPresent = [Level, DayNightModeMenu];
+    public static readonly string[] LoadedWhenPresent = [DayNightModeMenu];
 
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";

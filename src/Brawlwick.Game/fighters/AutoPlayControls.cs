@@ -21,6 +21,7 @@ public sealed class AutoPlayControls : Component, IControlInput
     public float _maxPressGap = 0.34f;
 
     const float TargetSearchInterval = 0.5f;
+    const float LostSearchInterval = 0.1f;
     const float GuardTime = 0.5f;
     const float FaceTap = 0.5f;
     /// <summary>With a target to fight, a fighter that keeps its state and place this long is stuck.</summary>
@@ -82,8 +83,10 @@ public sealed class AutoPlayControls : Component, IControlInput
         float dt = Clock.DeltaTime;
 
         _searchTimer -= dt;
-        if (_self is null || _searchTimer <= 0f || _target is null || _target._state == AnimStates.DEATH
-            || !_target.GameObject.ActiveInHierarchy)
+        bool lost = _self is null || _target is null || _target._state == AnimStates.DEATH || !_target.GameObject.ActiveInHierarchy;
+        // With no one to fight (between waves, over a body) it looks again soon, but not in every frame: the
+        // search visits every component of the scene.
+        if (_searchTimer <= 0f || (lost && _searchTimer <= TargetSearchInterval - LostSearchInterval))
         {
             _searchTimer = TargetSearchInterval;
             FindFighters();

@@ -188,6 +188,9 @@ public sealed partial class CharacterControl
             SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
             _animator.SetBool(FighterAnimation.Death, true);
             SetState(AnimStates.DEATH);
+            // Without a sound or an effect, but the level must hear of it, or its wave never ends. DEATH is
+            // set first, so no later death check reports it again.
+            ReportQuietDeath();
             return;
         }
         _iamGrabbed = false;
@@ -198,6 +201,18 @@ public sealed partial class CharacterControl
         {
             enemy.DontMove = false;
             enemy.Seed();
+        }
+    }
+
+    void ReportQuietDeath()
+    {
+        var level = _gamePlayManager;
+        if (level is null) return;
+        if (_enemyControl is not null) level.EnemyDie(_enemyControl);
+        else if (_playerControl is not null)
+        {
+            if (level.IsDuel) level.MultiplayerPlayerDie(_playerControl);
+            else level.PlayerDie();
         }
     }
 

@@ -73,6 +73,11 @@ public sealed class ArenaHud : Component
         _playerHealth.FillAmount = hud._playerHealthFill;
         _playerHealth.Color = hud._playerHealthFill < 0.3f ? HealthLow : Health;
         _playerPower.FillAmount = _powerUp?._powerUpBar ?? 0f;
+        if (_player is null && hud._gamePlayManager?._playerControl is { } spawned)
+        {
+            _player = spawned._characterControl;
+            _playerFigure = _player.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
+        }
         var playerSkin = _playerFigure?.Skin;
         if (playerSkin != _shownPlayerSkin && _player is not null)
         {

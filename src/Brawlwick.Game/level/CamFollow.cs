@@ -52,6 +52,13 @@ public sealed class CamFollow : Component
 
     void ResetTemprorary() => _dt = _dh = 0f;
 
+    /// <summary>Puts the rig on the fight at once rather than easing there, as a level does at its start.</summary>
+    public void Snap()
+    {
+        _placed = false;
+        LateUpdate();
+    }
+
     /// <summary>Eases the rig along the street toward a point between the player and the nearest standing
     /// opponent, on the near (+x) side of the lane, pulling back a little when they are far apart.</summary>
     protected override void LateUpdate()
@@ -86,7 +93,8 @@ public sealed class CamFollow : Component
             focus.Z = (p.Z * 2f + nearest.Transform.Position.Z) / 3f;
             spread = best;
         }
-        focus.Z = Math.Clamp(focus.Z, MinZ, MaxZ);
+        // Limits that cross (a street starting past a wave's end point) keep the lower one, MinZ.
+        focus.Z = MinZ > MaxZ ? MinZ : Math.Clamp(focus.Z, MinZ, MaxZ);
         return focus;
     }
 

@@ -27,6 +27,8 @@ public sealed class EnemyControl : Component, IEnemyDriver
     public bool _jumpingAtackInProgress;
     /// <summary>Set while the fighter is busy; cleared (and <see cref="Seed"/> called) when it returns to idle.</summary>
     public bool _dontMove;
+    public int _orangeCount;
+    public int[] _orangeCounts = Array.Empty<int>();
     public CharacterControl _characterControl = null!;
     public CharacterControl? _playerCharacterControl;
     /// <summary>Seconds between chances to raise the guard of its own accord.</summary>

@@ -7,11 +7,13 @@ using Brawlwick.Game.Services;
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The level driver: the view bounds that clamp the fighters, the level's shared components (sound, HUD,
-/// camera, effects) behind the fight's <see cref="Feedback"/>, and the death notifications. The fighters see it
-/// as their <see cref="ILevel"/>.
+/// The level driver: builds the level at creation (layout, fighters, enemies, oranges), releases the enemies
+/// wave by wave, keeps the view bounds that clamp the fighters, and decides the win and the loss. The fighters
+/// see it as their <see cref="ILevel"/>, and reach the level's shared components (sound, HUD, camera, effects)
+/// through its <see cref="Feedback"/>. The class is split over the GamePlayManager.*.cs files by concern; this
+/// file holds what the fighters read.
 /// </summary>
-public sealed class GamePlayManager : Component, ILevel
+public sealed partial class GamePlayManager : Component, ILevel
 {
     /// <summary>An online duel is running in this scene.</summary>
     public bool multiplayer;
@@ -52,10 +54,6 @@ public sealed class GamePlayManager : Component, ILevel
     float ILevel.Left => _left;
     float ILevel.Right => _right;
 
-    protected override void Awake() => FindShared();
-
-    protected override void Start() => FindShared();
-
     /// <summary>Finds the scene's shared components that were not given.</summary>
     public void FindShared()
     {
@@ -73,23 +71,9 @@ public sealed class GamePlayManager : Component, ILevel
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
     }
 
-    /// <summary>The player's fighter died outside the duel.</summary>
-    public void PlayerDie()
+    void ILevel.EnemyDie(IEnemyDriver enemy)
     {
-        _gameOver = true;
-        Log.Info("Level: the player's fighter is down.");
-    }
-
-    /// <summary>An enemy's health reached 0.</summary>
-    public void EnemyDie(IEnemyDriver enemy)
-    {
-        Log.Info(enemy.DownMessage);
-        if (_currentEnemieCount <= 0) return;
-        if (--_currentEnemieCount == 0 && !_gameOver)
-        {
-            _gameOver = true;
-            Log.Info("Level: every enemy is down.");
-        }
+        if (enemy is EnemyControl e) EnemyDie(e);
     }
 
     void ILevel.MultiplayerPlayerDie(PlayerControl fallen) => MultiplayerPlayerDie(fallen == _opPlayerControl);

@@ -156,12 +156,13 @@ public sealed class MenuCampaignTests : IClassFixture<StaticStateFixture>
     [Fact]
     public void A_scene_the_game_lacks_is_refused_and_the_menu_stays()
     {
-        var m = new MenuWorld(_store, withLevel: false);
-        m.OpenDistrict(0);
-        m.Menu.StreetBtnClicked(m.Street(1));
+        var m = new MenuWorld(_store);
+        Assert.False(m.World.SceneManager.HasScene(SceneNames.DayNightModeMenu));
+        m.Menu.PlayDayNightMode();
         m.Seconds(1f);
         Assert.Equal(SceneNames.Menu, m.World.Scene.Name);
-        Assert.Contains(_state.LogLines, l => l.Message.Contains("No scene \"Level\""));
+        Assert.Null(m.Menu.LoadingScene);
+        Assert.Contains(_state.LogLines, l => l.Message.Contains("No scene \"DayNightModeMenu\""));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Storage;
 using Brawlwick.Engine.UI;
 using Brawlwick.Game.Classic;
+using Brawlwick.Game.Level;
 using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Tests.Classic;
@@ -333,6 +334,25 @@ public sealed class MenuFlowTests : IClassFixture<StaticStateFixture>
         Assert.Equal(Vector3.Zero, light.Transform.LocalPosition);
         Assert.False(scene.Find(DarkModeController.DirectionalLightName)!.GetComponent<SceneLighting>()!.Enabled);
         Assert.Equal(controller.darkModeEnvironementColor, light.GetComponent<SceneLighting>()!.Ambient);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stage_played_from_the_menu_is_lit_by_the_dark_light_only_in_dark_mode(bool dark)
+    {
+        GlobalVariables._darkMode = dark;
+        var m = new MenuWorld(_store);
+        if (dark) m.Menu.PlayDarkMode();
+        else m.Menu.PlayHeroMode();
+        m.Seconds(0.6f);
+        Assert.Equal(SceneNames.Level, m.World.Scene.Name);
+        var player = m.World.Scene.FindObjectOfType<GamePlayManager>()!._playerControl!;
+        var sun = m.World.Scene.Find(DarkModeController.DirectionalLightName)?.GetComponent<SceneLighting>();
+        var light = player.Transform.Find(ResourcePaths.DarkModeLight);
+        Assert.Equal(dark, light is not null);
+        Assert.Equal(dark ? light!.GameObject.GetComponent<SceneLighting>() : sun, m.World.GetSystem<RenderRegistry>()!.Lighting);
+        if (dark) Assert.Equal("Shade", player._name);
     }
 
     [Fact]

@@ -8,25 +8,21 @@ using Brawlwick.Game.Classic;
 
 namespace Brawlwick.Game.Tests.Classic;
 
-/// <summary>The classic menu in a headless world over a test's memory store, with recording platform services
-/// and a stand-in "Level" scene that notes the hand-over.</summary>
+/// <summary>The classic menu in a headless world over a test's memory store, with recording platform services.</summary>
 sealed class MenuWorld
 {
     public const float Frame = 1f / 60f;
-    public const string LevelName = SceneNames.Level;
-
     public readonly World World;
     public readonly RecordingBrowser Browser = new();
     public readonly RecordingShareSheet Share = new();
 
-    public MenuWorld(MemoryStore store, bool withLevel = true)
+    public MenuWorld(MemoryStore store)
     {
         Store = store;
         World = new World(1);
         GameContent.Install(World);
         World.Services.Set<IBrowser>(Browser);
         World.Services.Set<IShareSheet>(Share);
-        if (withLevel && !World.SceneManager.HasScene(LevelName)) World.SceneManager.Register(LevelName, _ => { });
         Open();
     }
 

@@ -110,7 +110,7 @@ public sealed class FighterTemplateTests : IClassFixture<StaticStateFixture>
         var (world, _) = Street();
         foreach (var setName in new[] { "CityEnemies", "TownEnemies", "MilitaryEnemies", "SamuraiEnemies", "BigBossEnemies", "ApocalEnemies" })
         {
-            var set = world.Resources.Load<Template[]>(setName);
+            var set = EnemySets.Fighters(world, setName);
             Assert.NotNull(set);
             Assert.True(set.Length >= 3, setName);
             var profiles = Array.Find(EnemyFighters.Sets, s => s.Name == setName).Enemies;

@@ -29,7 +29,7 @@ public sealed class SharedNamesTests
             if (name != SceneNames.MovesPrefix && !SceneNames.LoadedWhenPresent.Contains(name))
                 Assert.True(world.SceneManager.HasScene(name), name);
         foreach (var path in Constants(typeof(ResourcePaths)))
-            Assert.True(world.Resources.Load<object>(path) is Template or Template[] { Length: > 0 }, path);
+            Assert.True(world.Resources.Load<Template[]>(path) is { Length: > 0 } || world.Resources.Load<Template>(path) is not null, path);
     }
 
     static IEnumerable<string> Constants(Type type) =>

@@ -157,15 +157,17 @@ public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
-    public void Back_to_idle_with_no_health_left_dies_quietly()
+    public void Back_to_idle_with_no_health_left_dies_quietly_and_the_level_hears_of_it_once()
     {
         var enemy = _stage.Enemy();
         enemy._state = AnimStates.HIT;
         enemy._currentHealth = 0f;
         int sounds = _stage.Noise.PlayedCount;
-        _stage.Level._currentEnemieCount = 1;
+        _stage.Level._currentEnemieCount = 2;
 
         enemy.ToIDLE();
+        enemy.ToIDLE();
+        Assert.True(enemy.IsDeath());
 
         Assert.Equal(AnimStates.DEATH, enemy._state);
         Assert.True(AnimatorOf(enemy).GetBool(FighterAnimation.Death));

@@ -49,4 +49,23 @@ public sealed class PracticeCameraTests : IClassFixture<StaticStateFixture>
         Assert.InRange(before - oneFrame, 0.05f, 2f);
         Assert.True(rig.Position.Z < before - 3f, $"rig went from z {before} to {rig.Position.Z}");
     }
+
+    [Theory]
+    [InlineData(0f, 14f, 30f, 14f)]
+    [InlineData(0f, 14f, -9f, 0f)]
+    [InlineData(12f, 10f, 30f, 12f)]
+    [InlineData(12f, 10f, -9f, 12f)]
+    public void The_rig_looks_within_its_limits_and_the_lower_wins_when_they_cross(float min, float max, float playerZ, float lookZ)
+    {
+        var (world, _, camera, player) = Open();
+        world.Run(2, Frame);
+        camera.MinZ = min;
+        camera.MaxZ = max;
+        camera.Opponents.Clear();
+        player.Transform.Position = new Vector3(0f, 0f, playerZ);
+
+        camera.Snap();
+
+        Assert.Equal(lookZ, camera.Transform.Parent!.Position.Z, 3);
+    }
 }

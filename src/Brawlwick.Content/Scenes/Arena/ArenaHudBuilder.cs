@@ -15,16 +15,25 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// </summary>
 public static class ArenaHudBuilder
 {
+    /// <summary>The object of the on-screen controls.</summary>
+    public const string TouchCanvas = "Touch Canvas";
+
     /// <summary>Builds the HUD and the touch controls for a stage.</summary>
-    public static ArenaHud Build(Scene scene, ArenaStage stage, ICaptionSource? narration = null)
+    public static ArenaHud Build(Scene scene, ArenaStage stage, ICaptionSource? narration = null) =>
+        Build(scene, stage.Hud, stage.Level._powerUpScript, stage.Player, narration);
+
+    /// <summary>Builds the HUD over the values of <paramref name="values"/> and the touch controls; a player's
+    /// fighter not given yet is taken from the level once it stands.</summary>
+    public static ArenaHud Build(Scene scene, HUDScript values, PowerUpScript? powerUp, CharacterControl? player,
+        ICaptionSource? narration = null)
     {
         var canvas = UIFactory.Canvas(scene, "Hud Canvas", sortOrder: 10);
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<ArenaHud>();
-        hud._hud = stage.Hud;
-        hud._powerUp = stage.Level._powerUpScript;
-        hud._player = stage.Player;
-        hud._playerFigure = stage.Player?.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
+        hud._hud = values;
+        hud._powerUp = powerUp;
+        hud._player = player;
+        hud._playerFigure = player?.GameObject.GetComponentInChildren<FigureRenderer>(includeInactive: true);
         hud._narration = narration;
         hud.Health = UiLook.Health;
         hud.HealthLow = UiLook.HealthLow;
@@ -82,12 +91,12 @@ public static class ArenaHudBuilder
             hud._hintLeft = ArenaHud.HintTime;
         }
 
-        var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);
+        var kitCanvas = UIFactory.Canvas(scene, TouchCanvas, sortOrder: 5);
         var kit = TouchKit.Build(kitCanvas.Transform, style: 0, scale: 0.8f);
         kitCanvas.GameObject.AddComponent<JoystickSetup>()._joysticks = kit.Joysticks;
         kit.Root.GameObject.AddComponent<TouchKitFade>();
 
-        BuildPause(scene, stage.Hud);
+        BuildPause(scene, values);
         return hud;
     }
 

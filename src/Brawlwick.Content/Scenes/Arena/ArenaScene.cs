@@ -29,7 +29,7 @@ public static class ArenaScene
         stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
-        director.Pool = world.Resources.Load<Template[]>(ResourcePaths.CityEnemies)!;
+        director.Pool = EnemySets.Fighters(world, ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
         ArenaHudBuilder.Build(scene, stage);

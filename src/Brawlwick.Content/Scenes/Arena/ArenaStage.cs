@@ -1,14 +1,9 @@
 using System.Numerics;
-using Brawlwick.Content.Sounds;
 using Brawlwick.Content.Streets;
-using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Physics;
-using Brawlwick.Engine.Rendering;
 using Brawlwick.Game;
-using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
-using Brawlwick.Game.Services;
 
 namespace Brawlwick.Content.Scenes.Arena;
 
@@ -29,44 +24,21 @@ public sealed class ArenaStage : FightStage
     /// <param name="bounds">Half the length of street the fighters are kept within.</param>
     public static ArenaStage Build(Scene scene, StreetPalette palette, float bounds = 9f, int seed = 3)
     {
-        var world = scene.World;
-        world.Physics().Gravity = PhysicsDefaults.Gravity;
-        var input = InputSystem.Install(world);
-        world.Services.Set<IControlInput>(new DeviceControls(input));
-
         StreetBuilder.Build(scene, palette, -StreetHalfLength, StreetHalfLength, seed);
         StreetBuilder.AddLighting(scene, palette);
         Ground(scene);
 
-        var levelObject = scene.CreateObject("Level");
-        var effects = levelObject.AddComponent<MakeNoise>();
-        var music = levelObject.AddComponent<GiveMeTheMusic>();
-        levelObject.AddComponent<HUDScript>();
-        levelObject.AddComponent<PowerUpScript>();
-        levelObject.AddComponent<VibrationController>();
-
-        var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = new Vector3(9.5f, 3.1f, 0f);
-        var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = palette.Sky;
-        camera.FieldOfView = 38f;
-        var follow = cameraObject.AddComponent<CamFollow>();
+        var parts = FightSceneParts.Build(scene, palette.Sky);
+        var levelObject = parts.Level;
+        var follow = parts.Follow;
         follow.MinZ = -StreetHalfLength + 8f;
         follow.MaxZ = StreetHalfLength - 8f;
-        cameraObject.AddComponent<CamShake>();
-        cameraObject.AddComponent<CamSlowMotionDelay>();
-
-        // The sources hang under the camera rig, so they are made once it stands.
-        if (world.Services.Get<SoundBank>() is { } bank)
-        {
-            SoundLists.Prepare(bank, effects, music);
-            music.PlayMusic(MusicIds.Fight);
-        }
+        parts.Music.PlayMusic(MusicIds.Fight);
 
         // A scene wakes its objects only once it is built; the fighters spawned below need the level's
         // shared components now.
         var level = levelObject.AddComponent<GamePlayManager>();
+        level._practiceGround = true;
         level.FindShared();
         level._clampCharacterPositions = true;
         level._up = LaneFar;

@@ -33,11 +33,7 @@ public static class MenuScene
         var music = audio.AddComponent<GiveMeTheMusic>();
         if (world.Services.Get<SoundBank>() is { } bank) SoundLists.Prepare(bank, effects, music, sourceCount: 1);
 
-        var lights = scene.CreateObject("Dark Mode Controller").AddComponent<DarkModeController>();
-        lights.normalModeEnvironementColor = MenuStage.Palette.Ambient;
-        lights.normalModeMenuFogColor = MenuStage.Palette.Fog;
-        lights.normalModeMenuCamColor = MenuStage.Palette.Sky;
-        lights.darkModeEnvironementColor = new Engine.Rendering.Color(48, 40, 76);
+        AddLightController(scene);
 
         var menu = scene.CreateObject("Menu").AddComponent<MenuManager>();
         menu._cameraAnimator = stage.Camera;
@@ -47,5 +43,16 @@ public static class MenuScene
         menu._weaponSets = ShopWeapons.Table();
         menu._weaponsHolder = stage.WeaponsHolder;
         MenuScreens.Build(scene, menu);
+    }
+
+    /// <summary>The Dark Mode lighting controller, which outlives the scene (a scene that opens with one already
+    /// made keeps that one).</summary>
+    public static void AddLightController(Scene scene)
+    {
+        var lights = scene.CreateObject("Dark Mode Controller").AddComponent<DarkModeController>();
+        lights.normalModeEnvironementColor = MenuStage.Palette.Ambient;
+        lights.normalModeMenuFogColor = MenuStage.Palette.Fog;
+        lights.normalModeMenuCamColor = MenuStage.Palette.Sky;
+        lights.darkModeEnvironementColor = new Engine.Rendering.Color(48, 40, 76);
     }
 }

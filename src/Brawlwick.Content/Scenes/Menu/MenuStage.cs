@@ -44,7 +44,6 @@ public static class MenuStage
     {
         StreetBuilder.Build(scene, Palette, -30f, 30f, seed: 3);
         var light = StreetBuilder.AddLighting(scene, Palette);
-        light.GameObject.Name = DarkModeController.DirectionalLightName;
 
         Platform(scene, "Stage", FighterSpot, 1.5f, 0.14f);
         Platform(scene, "Weapon Stand", WeaponSpot, 0.7f, 0.6f);
