@@ -203,7 +203,7 @@ public sealed partial class MenuManager
         PlaySound(SoundIds.Spend);
         GlobalVariables._heroMode = false;
         GlobalVariables.dayNightMode = false;
-        GlobalVariables._player = _characters[fighter];
+        GlobalVariables._player = _chTemplates[fighter];
         GlobalVariables._districtInd = card._districtInd;
         GlobalVariables._streetInd = street;
         DataFunctions.SaveData(Config.PP_selected_district_ind, card._districtInd);

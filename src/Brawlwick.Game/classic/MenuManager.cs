@@ -67,6 +67,8 @@ public sealed partial class MenuManager : Component
     public int _coinCount;
     public int _diffuculty;
     public readonly List<PlayerControl> _chs = new();
+    /// <summary>The template of each copy in <see cref="_chs"/> (a template without a player driver has none).</summary>
+    readonly List<Template> _chTemplates = new();
     public PlayerControl? dmChs;
     public int _characterInd;
     public readonly List<GameObject> _weapons = new();
@@ -186,6 +188,8 @@ public sealed partial class MenuManager : Component
         darkModeToggle?.SetIsOnWithoutNotify(GlobalVariables._darkMode);
         ApplyDarkModeState();
         DarkModeController.instance?.SetDarkModeMenu();
+        // The unlocks just carried back may own the fighter on show.
+        ChangeCharacter();
         UpdateFocusRoot();
     }
 
@@ -202,8 +206,13 @@ public sealed partial class MenuManager : Component
     void MakeDisplayCopies()
     {
         _chs.Clear();
+        _chTemplates.Clear();
         for (int i = 0; i < _characters.Length; i++)
-            if (MakeDisplayCopy(_characters[i]) is { } copy) _chs.Add(copy);
+            if (MakeDisplayCopy(_characters[i]) is { } copy)
+            {
+                _chs.Add(copy);
+                _chTemplates.Add(_characters[i]);
+            }
         dmChs = darkModeCharacter is null ? null : MakeDisplayCopy(darkModeCharacter);
     }
 
@@ -335,13 +344,14 @@ public sealed partial class MenuManager : Component
 
     public void PlayHeroMode()
     {
-        if (LoadingScene is not null || _chs.Count == 0) return;
+        int fighter = PlayableCharacterIndex();
+        if (LoadingScene is not null || fighter < 0) return;
         PlaySound(SoundIds.Spend);
         GlobalVariables._heroMode = true;
         GlobalVariables._heroModeRestart = false;
         GlobalVariables.dayNightMode = false;
-        GlobalVariables._player = _characters[_characterInd];
-        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _chs[_characterInd]._id);
+        GlobalVariables._player = _chTemplates[fighter];
+        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _chs[fighter]._id);
         ChangeScene(SceneNames.Level);
     }
 
@@ -369,9 +379,10 @@ public sealed partial class MenuManager : Component
     /// <summary>The free practice ground, with the chosen fighter.</summary>
     public void PlayTraining()
     {
-        if (LoadingScene is not null || _chs.Count == 0) return;
+        int fighter = PlayableCharacterIndex();
+        if (LoadingScene is not null || fighter < 0) return;
         PlaySound(SoundIds.Spend);
-        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _chs[_characterInd]._id);
+        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, _chs[fighter]._id);
         ChangeScene(SceneNames.Arena);
     }
 

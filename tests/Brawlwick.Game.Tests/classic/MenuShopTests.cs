@@ -89,10 +89,14 @@ public sealed class MenuShopTests : IClassFixture<StaticStateFixture>
     {
         var ids = new MenuWorld(_store).Menu._chs.Select(c => c._id).ToArray();
         DataFunctions.SaveData(Config.PP_Character + ids[3], 1);
+        DataFunctions.SaveData(Config.PP_SelectedCharacter_ID, ids[2]);
         var m = new MenuWorld(_store);
         for (int i = 0; i < ids.Length; i++)
             Assert.Equal(i <= 3 ? 1 : 0, DataFunctions.GetIntData(Config.PP_Character + ids[i]));
         Assert.True(m.Menu.IsOwned(2));
+        Assert.Equal(2, m.Menu._characterInd);
+        Assert.True(m.Menu._playBtn!.ActiveSelf); // the fighter on show is owned from the first frame
+        Assert.True(m.Menu._healthUI.ButtonShown);
     }
 
     [Fact]

@@ -16,11 +16,11 @@ sealed class MenuWorld
     public readonly RecordingBrowser Browser = new();
     public readonly RecordingShareSheet Share = new();
 
-    public MenuWorld(MemoryStore store)
+    public MenuWorld(MemoryStore store, bool autoplay = false)
     {
         Store = store;
         World = new World(1);
-        GameContent.Install(World);
+        GameContent.Install(World, new PlayOptions { Autoplay = autoplay });
         World.Services.Set<IBrowser>(Browser);
         World.Services.Set<IShareSheet>(Share);
         Open();
