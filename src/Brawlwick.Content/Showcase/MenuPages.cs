@@ -79,7 +79,7 @@ public static class MenuPages
                         if (card._districtInd == 1) menu.DistrictBtnClicked(card);
                     break;
                 case Page.Weapons:
-                    menu._weaponInd = 2;
+                    menu._weaponInd = 3;
                     menu.WeaponsMenu();
                     break;
             }

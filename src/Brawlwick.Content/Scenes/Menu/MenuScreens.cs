@@ -206,9 +206,9 @@ public static class MenuScreens
         m._weaponName = title;
         m._weaponDamage = Row(panel.Transform, 0, "Damage", Icons.Fist, m.UpgradeWeaponDamage);
         m._weaponDurability = Row(panel.Transform, 1, "Uses", Icons.Shield, m.UpgradeWeaponDurability);
-        m._weaponsSpawnRate = Row(panel.Transform, 3, "Drops", Icons.Star, m.UpgradeWeaponsSpawnRate);
+        m._weaponsSpawnRate = Row(panel.Transform, 2, "Drops", Icons.Star, m.UpgradeWeaponsSpawnRate);
         var dropsNote = Label(panel.Transform, "Drops Note", "how often weapons fall into a street", 26f, new Color(245, 242, 235, 170), TextAlign.Left);
-        dropsNote.Rect.Place(Anchor.TopLeft, new(28, 466), new(520, 34));
+        dropsNote.Rect.Place(Anchor.TopLeft, new(28, 376), new(520, 34));
 
         var unlock = UIFactory.Button(panel.Transform, "Unlock Weapon", "0", Style, Icons.Orange);
         unlock.Rect.Place(Anchor.Bottom, new(0, -30), new(400, 100));
