@@ -31,6 +31,7 @@ public static class Launcher
         }
 
         var world = new World(options.Seed);
+        world.Services.Set(new AppLifetime());
         GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
         world.Services.Set<IBrowser>(new Platform.DesktopBrowser());
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);

@@ -29,11 +29,12 @@ public static class MathUtil
         return degrees;
     }
 
-    /// <summary>Clamp that tolerates min &gt; max (returns min then), unlike <see cref="Math.Clamp(float,float,float)"/>.</summary>
+    /// <summary>Clamp that tolerates min &gt; max, unlike <see cref="Math.Clamp(float,float,float)"/>: when the
+    /// limits cross, the lower limit wins and the result is min.</summary>
     public static float ClampSafe(float value, float min, float max)
     {
-        if (value < min) return min;
-        if (value > max) return max;
+        if (value > max) value = max;
+        if (value < min) value = min;
         return value;
     }
 

@@ -475,7 +475,7 @@ public static class MenuScreens
         var panels = new GameObject[4];
         var texts = new List<Text>();
         (UIIcon Icon, string Caption)[] kinds =
-            [(Icons.Orange, "oranges"), (Icons.Helmet, "a helmet for the next street"), (Icons.Fist, "boxing gloves for the next street"), (Icons.Boot, "shin guards for the next street")];
+            [(Icons.Orange, "oranges"), (Icons.Helmet, "a helmet for the next street"), (Icons.Gloves, "boxing gloves for the next street"), (Icons.ShinGuard, "shin guards for the next street")];
         for (int i = 0; i < panels.Length; i++)
         {
             var node = UIFactory.Node(panel, "Reward " + i).Stretch(top: 120f, bottom: 150f);
