@@ -24,7 +24,7 @@ public sealed partial class SimBenchmark : IBenchmark
             var warm = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
-                var run = GameProcess.Run(["--headless", "--scene", "Arena", "--autoplay", "--frames", Frames, "--bench"], core);
+                var run = GameProcess.Run(["--headless", "--autoplay", "--frames", Frames, "--bench"], core);
                 var m = SpeedLine().Match(run.Output);
                 if (run.ExitCode != 0 || !m.Success)
                     throw new InvalidOperationException($"The headless fight failed ({run.ExitCode}):\n{run.Output}");
@@ -56,7 +56,7 @@ public sealed class StartupBenchmark : IBenchmark
 
     public void Run(BenchmarkReport report)
     {
-        Measure(report, "headless", ["--headless", "--frames", "1"], ["--headless", "--scene", "Arena", "--autoplay", "--frames", "36000"],
+        Measure(report, "headless", ["--headless", "--frames", "1"], ["--headless", "--autoplay", "--frames", "36000"],
             startLimit: 0.2, memoryLimit: 80);
         if (!GameProcess.HasDisplay)
         {

@@ -13,6 +13,8 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public bool Bench { get; init; }
     public string? Demo { get; init; }
+    public string? Enemies { get; init; }
+    public int? AiLevel { get; init; }
     public bool Help { get; init; }
     /// <summary>A campaign street to play: the district's name and the street number.</summary>
     public (string District, int Street)? Level { get; init; }
@@ -28,6 +30,8 @@ public sealed record CommandLine
           --seed N           seed of the world's random source (default 1)
           --autoplay         a bot drives the player's fighter
           --demo NAME        play a scripted demonstration (fighter, attacks)
+          --enemies NAME     the practice ground's enemies come from this district (City ... Apocal)
+          --ai-level N       the practice ground's enemies fight for real at AI level N
           --bench            measure frame times and print them
           --level NAME N     play street N of the district NAME (Practice, City, Town, Military, Samurai,
                              BigBoss, Apocal); with --headless --autoplay the bot plays it to the end and
@@ -67,6 +71,8 @@ public sealed record CommandLine
                 "--autoplay" => result with { Autoplay = true },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
+                "--enemies" => result with { Enemies = Value() },
+                "--ai-level" => result with { AiLevel = IntValue() },
                 "--level" => result with { Level = (Value(), IntValue()) },
                 "--hero" => result with { Hero = IntValue() },
                 "--dark" => result with { Dark = IntValue() },
