@@ -1,3 +1,5 @@
+using Brawlwick.Game.Fighters;
+
 namespace Brawlwick.Game.Classic;
 
 /// <summary>
@@ -9,7 +11,7 @@ public static class MenuRules
 {
     /// <summary>A weapon is upgraded in damage this many times at most, by half a point each.</summary>
     public const int WeaponDamageUpgrades = 5;
-    public const float WeaponDamageStep = 0.5f;
+    public const float WeaponDamageStep = WeaponInfo.DamagePerUpgrade;
     public const int WeaponDurabilityUpgrades = 2;
 
     /// <summary>Pages of <paramref name="pageSize"/> needed for <paramref name="count"/> entries; at least 1.</summary>
@@ -54,7 +56,7 @@ public static class MenuRules
 
     // ---- the weapon spawn rate (n: upgrades bought)
 
-    public static int SpawnRate(int n) => Config.WeaponsSpawnRate + 5 * n;
+    public static int SpawnRate(int n) => WeaponInfo.SpawnRate(n);
 
     /// <summary>2ⁿ × the first price; a count far past the cap saturates instead of wrapping.</summary>
     public static int SpawnRatePrice(int n) =>

@@ -1,5 +1,6 @@
 using Brawlwick.Engine.Storage;
 using Brawlwick.Game.Classic;
+using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Tests.Classic;
 
@@ -312,5 +313,28 @@ public sealed class MenuShopTests : IClassFixture<StaticStateFixture>
         Assert.Equal(2, DataFunctions.GetIntData(first._id + Config.PP_CharacterMaterialIndex));
         Assert.All(first._skinnes, r => Assert.Same(first._materials[2], r.Skin));
         Assert.Equal(first._colors.Length, m.Menu._colorBtns.Count(b => b.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_weapon_bought_and_upgraded_in_the_menu_is_the_one_the_level_hands_the_player()
+    {
+        Oranges(10_000);
+        var m = new MenuWorld(_store);
+        var catalogue = m.World.Resources.Load<WeaponTemplateInfo[]>(ItemNames.WeaponCatalogue)!;
+        Assert.Equal(catalogue.Select(t => t.id), m.Menu._weaponSets.Select(w => w._id));
+        Assert.All(m.Menu._weaponSets, w => Assert.NotNull(m.World.Resources.Load<Engine.Objects.Template>(ItemNames.Weapon(w._templateName))));
+
+        m.Menu.WeaponsMenu();
+        int bottle = Array.FindIndex(m.Menu._weaponSets, w => !w._unlocked && w._dependedWeaponId == 0);
+        m.Menu._weaponInd = bottle;
+        m.Menu.ChangeWeapon();
+        m.Menu.UnlockWeapon();
+        m.Menu.UpgradeWeaponDamage();
+        m.Menu.UpgradeWeaponDurability();
+        var shop = m.Menu._weaponSets[bottle];
+        var owned = WeaponInfo.Owned(catalogue.Single(t => t.id == shop._id));
+        Assert.NotNull(owned);
+        Assert.Equal(shop._damageU, owned!.damage);
+        Assert.Equal(shop._useCountU, owned.durability);
     }
 }
