@@ -20,7 +20,7 @@ namespace Brawlwick.Game.Classic;
 /// the weapon models; <see cref="Start"/> then carries fighter unlocks backwards and applies the Dark Mode
 /// state. Every orange spent goes through <see cref="SetOrangeCount"/> and every coin through the Dark Mode
 /// upgrades, so the balances shown are the ones stored. Escape backs out one level (<see cref="BackOut"/>).
-/// Menu controls play sound 50; purchases and play actions 51.
+/// Menu controls play <see cref="SoundIds.Menu"/>; purchases and play actions <see cref="SoundIds.Spend"/>.
 /// </remarks>
 public sealed partial class MenuManager : Component
 {
