@@ -29,6 +29,7 @@ public sealed class MenuCampaignTests : IClassFixture<StaticStateFixture>
 
         var city = m.Card(1);
         Assert.True(city.Locked);
+        Assert.Equal(["Practice Map", "City Map"], new[] { practice, city }.Select(c => c._map!.Icon!.Name));
         m.Menu.DistrictBtnClicked(city);
         Assert.True(m.Menu._districtPopup!.IsOpen);
         Assert.Equal("YOU NEED  5", m.Menu._districtPopupNeed!.Value);
