@@ -187,7 +187,7 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
     {
         var world = new World(5);
         GameContent.Install(world, new PlayOptions { AiLevel = 40 });
-        var scene = world.SceneManager.LoadSceneNow(GameContent.StartScene);
+        var scene = world.SceneManager.LoadSceneNow(SceneNames.Arena);
         world.Step(1f / 60f);
         var player = scene.FindObjectOfType<PlayerControl>()!._characterControl;
         player._maximumHealth = player._currentHealth = 1e6f;
