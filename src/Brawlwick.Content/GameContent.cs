@@ -11,7 +11,7 @@ namespace Brawlwick.Content;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene the game opens on when no scene is asked for: the practice ground.</summary>
+    /// <summary>The scene the game opens on when no scene is asked for: the classic menu.</summary>
     public const string StartScene = SceneNames.Start;
 
     /// <summary>The demonstrations by the name <c>--demo</c> takes, and the scene each plays in.</summary>
@@ -19,6 +19,7 @@ public static class GameContent
     [
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
+        ("grabs", GrabsDemo.Name),
         ("weapons", WeaponsDemo.Name),
     ];
 
@@ -39,9 +40,12 @@ public static class GameContent
         Showcase.UiGallery.Register(world);
         Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
+        Scenes.Menu.MenuScene.Register(world);
+        Showcase.MenuPages.Register(world);
         Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        GrabsDemo.Register(world);
         WeaponsDemo.Register(world);
         Showcase.MovesGallery.Register(world);
         Showcase.RosterScene.Register(world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Timing;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Streets;
 
@@ -73,7 +74,7 @@ public static class StreetBuilder
     /// <summary>Adds the district's light and fog to the scene.</summary>
     public static SceneLighting AddLighting(Scene scene, StreetPalette palette)
     {
-        var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+        var lighting = scene.CreateObject(SceneObjectNames.DirectionalLight).AddComponent<SceneLighting>();
         lighting.Ambient = palette.Ambient;
         lighting.LightColor = palette.Light;
         lighting.LightDirection = palette.LightDirection;
@@ -235,7 +236,7 @@ public static class StreetBuilder
     static Transform Box(Transform parent, string name, Vector3 centre, Vector3 size, Color color) =>
         Shape(parent, name, PrimitiveKind.Box, centre, size, color);
 
-    static Transform Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color)
+    internal static Transform Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color)
     {
         var obj = parent.GameObject.Scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = centre;

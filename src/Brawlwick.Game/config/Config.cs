@@ -101,6 +101,8 @@ public static class Config
     public const string PP_Music = "Mu";
     public const string PP_Sound = "So";
     public const string PP_Haptic = "Ha";
+    /// <summary>The hit-stop's switch (1 on, 0 off; on when missing).</summary>
+    public const string PP_HitStop = "Hs";
     public const string PP_DynmJoy = "Dj";
     public const string PP_Version = "version";
     public const string PP_GDPR_CHECKED = "gdprCheck";
@@ -221,6 +223,16 @@ public static class Config
     /// <summary>Stars to earn in the previous district to unlock this one.</summary>
     public static readonly int[] districtUnlockStars = [0, 5, 45, 50, 55, 60, 65];
     public static readonly int[] districtUnlockOrangePrices = [0, 1000, 3000, 4500, 6000, 7500, 8000];
+
+    // ---- Settings: the game's addresses and the texts that go with them
+
+    public const string ApplicationVersion = "1.0";
+    public const string PrivacyPolicyURL = "https://brawlwick.example/privacy";
+    public const string TermsURL = "https://brawlwick.example/terms";
+    public const string ShareSubject = "Brawlwick";
+    /// <summary>The store pages a shared message points to, one a line.</summary>
+    public static readonly string[] StoreLinks =
+        ["https://brawlwick.example/get/android", "https://brawlwick.example/get/ios", "https://brawlwick.example/get/desktop"];
 
     // ---- Other tables
 

@@ -69,6 +69,7 @@ public sealed partial class CharacterControl
         StopTimedAttacks();
         CancelInvoke();
         DropWeapon();
+        if (_lifting) LiftDrop();
 
         AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
             : _animator.GetBool(FighterAnimation.KnockingDown) ? _reactions._diesGround
@@ -99,7 +100,7 @@ public sealed partial class CharacterControl
         else
         {
             Feedback?.EnemyDefeated(_enemyControl is { IsBoss: true }, _femalePrefix, _direction);
-            _flicker?.StartFlicker(1.5f);
+            _flicker?.FlickerRoutine(1.5f);
             SlowMotion(0.1f);
             if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
             Vibrate(1f, 0.5f, 0.02f);
@@ -116,6 +117,7 @@ public sealed partial class CharacterControl
     /// and parts as they began, nothing pending. For a fallen fighter brought back instead of built again.</summary>
     public void Revive()
     {
+        EndHold();
         StopAllRoutines();
         StopTimedAttacks();
         CancelInvoke();
@@ -183,10 +185,17 @@ public sealed partial class CharacterControl
     public void ToIDLE()
     {
         if (_dontRun) return;
-        if (_state is AnimStates.IDLE or AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED
-            or AnimStates.DEATH) return;
+        if (_state == AnimStates.IDLE)
+        {
+            // Already idle by another way (a landing sets it directly): the enemy driver still waits to hear
+            // that its fighter is free, or it stands there for good.
+            if (_enemyControl is { DontMove: true } idle) idle.DontMove = false;
+            return;
+        }
+        if (_state is AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
         if (_currentHealth <= 0f)
         {
+            if (_lifting) LiftDrop();
             SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
             _animator.SetBool(FighterAnimation.Death, true);
             SetState(AnimStates.DEATH);
@@ -199,11 +208,14 @@ public sealed partial class CharacterControl
         SetState(AnimStates.IDLE);
         _animator.SetBool(FighterAnimation.KnockingDown, false);
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
-        if (_enemyControl is { DontMove: true } enemy)
-        {
-            enemy.DontMove = false;
-            enemy.Seed();
-        }
+        FreeEnemyDriver();
+    }
+
+    void FreeEnemyDriver()
+    {
+        if (_enemyControl is not { DontMove: true } enemy) return;
+        enemy.DontMove = false;
+        enemy.Seed();
     }
 
     void ReportQuietDeath()
