@@ -54,18 +54,34 @@ public sealed class MenuExitTests : IClassFixture<StaticStateFixture>
     }
 
     [Theory]
-    [InlineData(Key.Enter, false)] // "Stay" has the ring first
-    [InlineData(Key.Right, true)]  // then Enter on "Exit"
-    public void The_panels_ring_stays_or_ends_the_game(Key first, bool quits)
+    [InlineData("Enter", false, true)] // "Stay" has the ring first
+    [InlineData("Right Enter", true, true)]
+    [InlineData("click Stay", false, true)]
+    [InlineData("click Exit", true, true)]
+    [InlineData("click Campaign", false, false)] // behind the panel: the panel takes the click
+    public void The_panel_stays_or_ends_the_game_by_its_ring_or_its_buttons(string how, bool quits, bool answered)
     {
         var m = new MenuWorld(_store);
+        m.Seconds(1.4f); // the screen cover has faded from the menu
         m.Tap(Key.Escape);
         m.Step(15);
-        m.Tap(first);
-        if (first != Key.Enter) m.Tap(Key.Enter);
+        if (how.StartsWith("click ", StringComparison.Ordinal))
+        {
+            string name = how[6..];
+            var at = name == "Campaign" ? m.World.Scene.Find(name)!.Transform : Exit(m)._menu!.Transform.FindDeep(name)!;
+            var button = at.GameObject.GetComponent<Engine.UI.Button>()!;
+            m.Input.Raw.MousePosition = button.Rect.Rect.Center;
+            m.Input.Raw.MouseDown = true;
+            m.Step();
+            m.Input.Raw.MouseDown = false;
+            m.Step();
+        }
+        else
+            foreach (var key in how.Split(' ')) m.Tap(Enum.Parse<Key>(key));
         Assert.Equal(quits, m.App.QuitRequested);
-        Assert.Equal(quits, Exit(m).IsOpen);
-        Assert.Equal(quits ? 0f : 1f, m.World.Clock.TimeScale);
+        bool closed = answered && !quits;
+        Assert.Equal((!closed, closed ? 1f : 0f), (Exit(m).IsOpen, m.World.Clock.TimeScale));
+        Assert.False(m.Menu._districtMenu!.ActiveSelf);
     }
 
     [Theory]
@@ -78,24 +94,16 @@ public sealed class MenuExitTests : IClassFixture<StaticStateFixture>
     public void The_back_key_in_a_popup_or_a_page_backs_out_of_it_instead(string open)
     {
         var m = new MenuWorld(_store);
-        Func<bool> shown = open switch
+        (Action show, Func<bool> shown) = open switch
         {
-            "reward popup" => () => m.Menu._feedbacks!.IsOpen,
-            "district popup" => () => m.Menu._districtPopup!.IsOpen,
-            "credits" => () => m.Menu._creditsMenu!.ActiveSelf,
-            "streets" => () => m.Menu._streetMenu!.ActiveSelf,
-            "districts" => () => m.Menu._districtMenu!.ActiveSelf,
-            _ => () => m.Menu._weaponsMenu,
+            "reward popup" => (() => m.Menu.OpenFeedbackMenu(FeedbackType.orange, 75), () => m.Menu._feedbacks!.IsOpen),
+            "district popup" => (() => m.OpenDistrict(1), () => m.Menu._districtPopup!.IsOpen),
+            "credits" => (m.Menu.OpenCloseCreditMenu, () => m.Menu._creditsMenu!.ActiveSelf),
+            "streets" => (() => m.OpenDistrict(0), () => m.Menu._streetMenu!.ActiveSelf),
+            "districts" => (m.Menu.OpenCloseDistrictMenu, () => m.Menu._districtMenu!.ActiveSelf),
+            _ => ((Action)m.Menu.WeaponsMenu, (Func<bool>)(() => m.Menu._weaponsMenu)),
         };
-        switch (open)
-        {
-            case "reward popup": m.Menu.OpenFeedbackMenu(FeedbackType.orange, 75); break;
-            case "district popup": m.OpenDistrict(1); break;
-            case "credits": m.Menu.OpenCloseCreditMenu(); break;
-            case "streets": m.OpenDistrict(0); break;
-            case "districts": m.Menu.OpenCloseDistrictMenu(); break;
-            default: m.Menu.WeaponsMenu(); break;
-        }
+        show();
         m.Step(15);
         Assert.True(shown());
         m.Tap(Key.Escape);
