@@ -1,3 +1,5 @@
+using Brawlwick.Game.Level;
+
 namespace Brawlwick.Content;
 
 /// <summary>How the game was asked to play, as a world service the scenes read when they are built.</summary>
@@ -5,4 +7,7 @@ public sealed class PlayOptions
 {
     /// <summary>A bot drives the player's fighter.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How well the bot plays; strong when not given.</summary>
+    public BotSkill? BotSkill { get; init; }
 }

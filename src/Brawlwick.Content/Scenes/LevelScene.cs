@@ -34,7 +34,7 @@ public static class LevelScene
         level._playerTemplate = ArenaScene.ChosenFighter(world);
         if (!GlobalVariables._heroMode && EnemySets.Skins(world, GlobalVariables._districtInd) is { } skins)
             level._enemyRandomMaterials = skins;
-        if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
         ArenaHudBuilder.Build(scene, levelObject.GetComponent<HUDScript>()!, levelObject.GetComponent<PowerUpScript>(), null);
         level._touchControls = scene.Find(ArenaHudBuilder.TouchCanvas);
     }

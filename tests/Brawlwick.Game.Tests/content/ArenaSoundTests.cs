@@ -26,10 +26,12 @@ public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
         world.SceneManager.LoadSceneNow(scene);
         var bank = SoundBank.Shared;
 
-        world.Run((int)(8f / Frame), Frame);
-
+        world.Run((int)(1f / Frame), Frame);
         var music = world.Scene.FindObjectOfType<GiveMeTheMusic>()!;
         Assert.Equal((bank["music.fight"], true), (music.CurrentClip, music.Source!.IsPlaying));
+
+        // Long enough for blows to land, and for a good player's power-up to take over the music.
+        world.Run((int)(7f / Frame), Frame);
         Assert.Equal(10, world.Scene.FindObjectOfType<MakeNoise>()!.Sources.Count);
         Assert.True(mixer.PlaysOf(bank["punch"]) + mixer.PlaysOf(bank["punch.2"]) > 0);
         Assert.True(mixer.PlaysOf(bank["hit.weak"]) + mixer.PlaysOf(bank["hit.weak.2"]) + mixer.PlaysOf(bank["hit.heavy"])

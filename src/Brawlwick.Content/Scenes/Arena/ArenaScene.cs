@@ -31,7 +31,7 @@ public static class ArenaScene
         director.Stage = stage;
         director.Pool = EnemySets.Fighters(world, ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
-        if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
         ArenaHudBuilder.Build(scene, stage);
     }
 
