@@ -13,7 +13,8 @@ public sealed partial class SimBenchmark : IBenchmark
     public string Name => "sim";
 
     const int Runs = 3;
-    const string Frames = "180000"; // fifty minutes of fighting
+    // A hundred minutes of fighting, so that even on every core a run lasts well past its first second.
+    const string Frames = "360000";
 
     public void Run(BenchmarkReport report)
     {

@@ -3,8 +3,9 @@ using Brawlwick.Engine.Audio;
 
 namespace Brawlwick.Benchmarks;
 
-/// <summary>Synthesis of every sound and music loop at once, as <see cref="SoundBank.MakeAll"/> does on the thread
-/// pool; the first includes the JIT. Making the bank itself makes no samples (they are made on first use).
+/// <summary>Synthesis of every sound, and the preparing of every music loop to stream, at once, as
+/// <see cref="SoundBank.MakeAll"/> does on the thread pool; the first includes the JIT. Making the bank itself
+/// makes no samples (they are made on first use); streaming a loop makes its music as it plays.
 /// With BRAWLWICK_SOUNDS_OUT set to a folder, every clip is also written there as a WAV file to listen to.</summary>
 public sealed class SoundSynthesisBenchmark : IBenchmark
 {
@@ -16,19 +17,26 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
         double made = Measure.Once(() => bank = SoundBank.Build());
         report.Figure("bank made, no samples yet", made, "ms");
         double first = Measure.Once(() => bank.MakeAll());
-        report.Figure("every clip made, first time (with JIT)", first, "ms", limit: 500);
+        report.Figure("every clip made or prepared, first time (with JIT)", first, "ms", limit: 500);
         var (median, _, _) = Measure.Repeat(() => SoundBank.Build().MakeAll(), samples: 10, warmup: 2);
-        report.Figure("every clip made, later, median", median, "ms");
+        report.Figure("every clip made or prepared, later, median", median, "ms");
         long samples = 0;
-        double seconds = 0;
+        double seconds = 0, streamed = 0;
         foreach (var clip in bank.Clips)
         {
-            samples += clip.Samples.Length;
+            if (clip.Stream is not null) streamed += clip.Length;
+            else samples += clip.Samples.Length;
             seconds += clip.Length;
         }
         report.Figure("clips", bank.Clips.Count, "");
-        report.Figure("audio made", seconds, "s");
-        report.Figure("sample memory", samples * 4 / 1e6, "MB");
+        report.Figure("audio", seconds, "s");
+        report.Figure("of it streamed music", streamed, "s");
+        report.Figure("sample memory of the rest", samples * 4 / 1e6, "MB");
+        var reader = bank["music.fight"].Stream!.Open();
+        var chunk = new float[4096 * 2];
+        var (read, _, readBytes) = Measure.Repeat(() => reader.Read(chunk), samples: 200, warmup: 20);
+        report.Figure("fight music streamed: 4096 frames (93 ms) made", read * 1000, "us");
+        report.Figure("fight music streamed: bytes per read", readBytes, "B", limit: 0);
 
         if (Environment.GetEnvironmentVariable("BRAWLWICK_SOUNDS_OUT") is { Length: > 0 } folder)
         {

@@ -29,10 +29,12 @@ public static class GameContent
         Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
+        Ui.SponsorBreakBuilder.Install(world);
         Showcase.PhysicsSandbox.Register(world);
         Showcase.AnimationSandbox.Register(world);
         Showcase.Showroom.Register(world);
         Showcase.UiGallery.Register(world);
+        Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
         Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);

@@ -1,5 +1,6 @@
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Services;
 
 namespace Brawlwick.App;
 
@@ -30,6 +31,7 @@ public static class Launcher
         }
 
         var world = new World(options.Seed);
+        world.Services.Set(new AppLifetime());
         GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)

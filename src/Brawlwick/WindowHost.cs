@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Brawlwick.App.Drawing;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Services;
 using Raylib_cs;
 
 namespace Brawlwick.App;
@@ -85,7 +86,7 @@ public static class WindowHost
     {
         bool capture = options.Screenshot is not null;
         int? frames = options.Frames ?? (capture ? ScreenshotFrames : null);
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !QuitAsked(world); frame++)
         {
             // A screenshot run is repeatable: it steps the clock by exactly one frame, whatever the machine.
             float dt = capture || frame == 1 ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
@@ -103,6 +104,8 @@ public static class WindowHost
         }
         return 0;
     }
+
+    static bool QuitAsked(World world) => world.Services.Get<AppLifetime>() is { QuitRequested: true };
 
     /// <summary>F11, or Alt+Enter, switches between the window and the whole screen.</summary>
     static bool FullScreenAsked() =>

@@ -1,6 +1,7 @@
 using Brawlwick.Content.Scenes.Arena;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
+using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
 using Brawlwick.Game.Level;
@@ -35,8 +36,7 @@ public static class LevelScene
         if (!GlobalVariables._heroMode && EnemySets.Skins(world, GlobalVariables._districtInd) is { } skins)
             level._enemyRandomMaterials = skins;
         if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
-        ArenaHudBuilder.Build(scene, levelObject.GetComponent<HUDScript>()!, levelObject.GetComponent<PowerUpScript>(), null);
-        level._touchControls = scene.Find(ArenaHudBuilder.TouchCanvas);
+        level._touchControls = LevelHudBuilder.Build(scene, level).TouchControls;
     }
 
     /// <summary>The district whose street the level will play, for the sky behind it.</summary>

@@ -7,8 +7,9 @@ internal enum LeadStyle { Square, Saw, Soft }
 internal enum StabStyle { Saw, Keys, Power }
 
 /// <summary>
-/// The band: each call renders one hit or one note, from its start to the end of its tail, at full velocity.
-/// The sequencer places copies (a drum hit or a repeated bass note is made once per loop). Gates are in frames.
+/// The band, at full velocity. A drum hit is rendered whole, from its start to the end of its tail, once per
+/// song, and placed wherever it sounds; a note is a <see cref="NoteVoice"/> that plays as the music does. Gates
+/// are in frames.
 /// </summary>
 internal static class Instruments
 {
@@ -103,128 +104,183 @@ internal static class Instruments
         return b;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Bass(int gate, int note, BassStyle style)
+    public static NoteVoice Bass(int gate, int note, BassStyle style) =>
+        new(NoteVoice.Kind.Bass, (byte)style, Env.NoteHz(note), gate + Frames(0.08f))
+        {
+            Envelope = new Adsr(gate, 0.003f, 0.18f, 0.7f, 0.04f, Rate),
+        };
+
+    /// <summary>Note <paramref name="index"/> of a chord of <paramref name="count"/> notes struck together
+    /// (each note sounds on a voice of its own; together they make the chord).</summary>
+    public static NoteVoice Stab(int gate, int note, int index, int count, StabStyle style)
     {
+        float release = style == StabStyle.Keys ? 0.35f : 0.09f;
         float hz = Env.NoteHz(note);
-        int n = gate + Frames(0.08f);
-        var b = new float[n];
-        Osc a = default, c = default, sub = default;
-        var lp = new Svf();
-        var env = new Adsr(gate, 0.003f, 0.18f, 0.7f, 0.04f, Rate);
-        for (int i = 0; i < n; i++)
+        var voice = new NoteVoice(NoteVoice.Kind.Stab, (byte)style, hz, gate + Frames(release * 1.5f))
+        {
+            Scale = 1f / MathF.Sqrt(count),
+            Tine = new Phasor(hz, Rate, 0.13f * index),
+            Overtone = new Phasor(hz * 4.01f, Rate),
+            Tremolo = new Phasor(4.5f, Rate),
+            Envelope = style == StabStyle.Keys
+                ? new Adsr(gate, 0.004f, 0.9f, 0.35f, release, Rate)
+                : new Adsr(gate, 0.004f, 0.25f, 0.55f, release, Rate),
+            Bell = new Adsr(0, 0.001f, 0f, 0f, 0.25f, Rate),
+        };
+        voice.A.Phase = 0.13f * index;
+        return voice;
+    }
+
+    public static NoteVoice Lead(int gate, int note, LeadStyle style)
+    {
+        var voice = new NoteVoice(NoteVoice.Kind.Lead, (byte)style, Env.NoteHz(note), gate + Frames(0.15f))
+        {
+            Envelope = new Adsr(gate, 0.006f, 0.12f, 0.75f, 0.1f, Rate),
+        };
+        voice.Filter.Set(style == LeadStyle.Soft ? 2500f : 4200f, 0.8f, Rate);
+        return voice;
+    }
+
+    /// <summary>A short plucked note for arpeggios.</summary>
+    public static NoteVoice Pluck(int note) =>
+        new(NoteVoice.Kind.Pluck, 0, Env.NoteHz(note), Frames(0.22f))
+        {
+            Envelope = new Adsr(0, 0.001f, 0f, 0f, 0.2f, Rate),
+        };
+}
+
+/// <summary>
+/// One note of the band's pitched instruments, played a stretch at a time: its oscillators, filter and
+/// envelopes and how far it has got, so a song's notes can be made as the music plays instead of held. A copy
+/// goes on from where the original was. Made by <see cref="Instruments"/>.
+/// </summary>
+internal struct NoteVoice
+{
+    internal enum Kind : byte { Bass, Stab, Lead, Pluck }
+
+    const float Rate = SampleBuffer.Rate;
+
+    readonly Kind _kind;
+    readonly byte _style;
+    readonly float _hz;
+    readonly int _length;
+    int _frame;
+    internal Osc A, C, D;
+    internal Svf Filter;
+    internal Adsr Envelope, Bell;
+    internal Phasor Tine, Overtone, Tremolo;
+    internal float Scale;
+
+    internal NoteVoice(Kind kind, byte style, float hz, int length)
+    {
+        _kind = kind;
+        _style = style;
+        _hz = hz;
+        _length = length;
+        Scale = 1f;
+    }
+
+    /// <summary>Frames of the note, its tail included.</summary>
+    public readonly int Length => _length;
+
+    public readonly int Remaining => _length - _frame;
+
+    /// <summary>Writes the note's next <paramref name="into"/>.Length frames (no more than remain).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Render(Span<float> into)
+    {
+        switch (_kind)
+        {
+            case Kind.Bass: RenderBass(into); break;
+            case Kind.Stab: RenderStab(into); break;
+            case Kind.Lead: RenderLead(into); break;
+            default: RenderPluck(into); break;
+        }
+        _frame += into.Length;
+    }
+
+    void RenderBass(Span<float> into)
+    {
+        var style = (BassStyle)_style;
+        float hz = _hz;
+        for (int j = 0, i = _frame; j < into.Length; j++, i++)
         {
             float t = SampleBuffer.Time(i);
             float x;
             switch (style)
             {
                 case BassStyle.Sub:
-                    if ((i & 15) == 0) lp.Set(900f, 0.7f, Rate);
-                    x = sub.Sine(hz, Rate) + a.Triangle(hz * 2f, Rate) * 0.25f;
+                    if ((i & 15) == 0) Filter.Set(900f, 0.7f, Rate);
+                    x = D.Sine(hz, Rate) + A.Triangle(hz * 2f, Rate) * 0.25f;
                     break;
                 case BassStyle.Drive:
-                    if ((i & 7) == 0) lp.Set(Env.Sweep(t, 3200f, 600f, 0.12f), 1.1f, Rate);
-                    x = a.Saw(hz, Rate) + c.Pulse(hz * 1.005f, Rate, 0.4f) * 0.6f + sub.Sine(hz * 0.5f, Rate) * 0.5f;
+                    if ((i & 7) == 0) Filter.Set(Env.Sweep(t, 3200f, 600f, 0.12f), 1.1f, Rate);
+                    x = A.Saw(hz, Rate) + C.Pulse(hz * 1.005f, Rate, 0.4f) * 0.6f + D.Sine(hz * 0.5f, Rate) * 0.5f;
                     break;
                 default:
-                    if ((i & 7) == 0) lp.Set(Env.Sweep(t, 2400f, 320f, 0.14f), 1.3f, Rate);
-                    x = a.Saw(hz, Rate) + c.Saw(hz * 1.004f, Rate) * 0.7f + sub.Pulse(hz * 0.5f, Rate, 0.5f) * 0.45f;
+                    if ((i & 7) == 0) Filter.Set(Env.Sweep(t, 2400f, 320f, 0.14f), 1.3f, Rate);
+                    x = A.Saw(hz, Rate) + C.Saw(hz * 1.004f, Rate) * 0.7f + D.Pulse(hz * 0.5f, Rate, 0.5f) * 0.45f;
                     break;
             }
-            float v = lp.Process(x);
+            float v = Filter.Process(x);
             if (style == BassStyle.Drive) v = Env.SoftClip(v * 2.5f) * 0.6f;
-            b[i] = v * env.Next();
+            into[j] = v * Envelope.Next();
         }
-        return b;
     }
 
-    /// <summary>A chord struck together; <paramref name="notes"/> are MIDI numbers.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Stab(int gate, ReadOnlySpan<int> notes, StabStyle style)
+    void RenderStab(Span<float> into)
     {
-        float release = style == StabStyle.Keys ? 0.35f : 0.09f;
-        int n = gate + Frames(release * 1.5f);
-        var b = new float[n];
-        float voices = 1f / MathF.Sqrt(notes.Length);
-        for (int k = 0; k < notes.Length; k++)
+        var style = (StabStyle)_style;
+        float hz = _hz;
+        for (int j = 0, i = _frame; j < into.Length; j++, i++)
         {
-            float hz = Env.NoteHz(notes[k]);
-            Osc a = default, c = default;
-            a.Phase = 0.13f * k;
-            var tine = new Phasor(hz, Rate, 0.13f * k);
-            var overtone = new Phasor(hz * 4.01f, Rate);
-            var trem = new Phasor(4.5f, Rate);
-            var lp = new Svf();
-            var env = style == StabStyle.Keys
-                ? new Adsr(gate, 0.004f, 0.9f, 0.35f, release, Rate)
-                : new Adsr(gate, 0.004f, 0.25f, 0.55f, release, Rate);
-            var bell = new Adsr(0, 0.001f, 0f, 0f, 0.25f, Rate);
-            for (int i = 0; i < n; i++)
+            float t = SampleBuffer.Time(i);
+            float v;
+            if (style == StabStyle.Keys)
             {
-                float t = SampleBuffer.Time(i);
-                float v;
-                if (style == StabStyle.Keys)
-                {
-                    // An electric piano of sorts: a sine with a bell-like overtone that dies first.
-                    v = tine.Next() + overtone.Next() * 0.22f * bell.Next();
-                    v *= (0.85f + 0.15f * trem.Next()) * env.Next();
-                }
-                else
-                {
-                    if ((i & 7) == 0) lp.Set(Env.Sweep(t, style == StabStyle.Power ? 3000f : 4200f, 900f, 0.22f), 0.9f, Rate);
-                    v = lp.Process(a.Saw(hz * 0.997f, Rate) + c.Saw(hz * 1.006f, Rate));
-                    if (style == StabStyle.Power) v = Env.SoftClip(v * 2f) * 0.55f;
-                    v *= env.Next();
-                }
-                b[i] += v * voices;
+                // An electric piano of sorts: a sine with a bell-like overtone that dies first.
+                v = Tine.Next() + Overtone.Next() * 0.22f * Bell.Next();
+                v *= (0.85f + 0.15f * Tremolo.Next()) * Envelope.Next();
             }
+            else
+            {
+                if ((i & 7) == 0) Filter.Set(Env.Sweep(t, style == StabStyle.Power ? 3000f : 4200f, 900f, 0.22f), 0.9f, Rate);
+                v = Filter.Process(A.Saw(hz * 0.997f, Rate) + C.Saw(hz * 1.006f, Rate));
+                if (style == StabStyle.Power) v = Env.SoftClip(v * 2f) * 0.55f;
+                v *= Envelope.Next();
+            }
+            into[j] = v * Scale;
         }
-        return b;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Lead(int gate, int note, LeadStyle style)
+    void RenderLead(Span<float> into)
     {
-        float hz = Env.NoteHz(note);
-        int n = gate + Frames(0.15f);
-        var b = new float[n];
-        Osc a = default, c = default, vibrato = default;
-        var lp = new Svf();
-        lp.Set(style == LeadStyle.Soft ? 2500f : 4200f, 0.8f, Rate);
-        var env = new Adsr(gate, 0.006f, 0.12f, 0.75f, 0.1f, Rate);
-        for (int i = 0; i < n; i++)
+        var style = (LeadStyle)_style;
+        float hz = _hz;
+        for (int j = 0, i = _frame; j < into.Length; j++, i++)
         {
             float t = SampleBuffer.Time(i);
             // Vibrato creeps in on held notes only, as a player would.
             float depth = 0.005f * Math.Clamp((t - 0.14f) * 4f, 0f, 1f);
-            float f = hz * (1f + depth * vibrato.Sine(5.6f, Rate));
+            float f = hz * (1f + depth * D.Sine(5.6f, Rate));
             float x = style switch
             {
-                LeadStyle.Square => a.Pulse(f, Rate, 0.32f) + c.Pulse(f * 1.003f, Rate, 0.5f) * 0.4f,
-                LeadStyle.Saw => a.Saw(f, Rate) + c.Saw(f * 1.005f, Rate) * 0.8f,
-                _ => a.Triangle(f, Rate) + c.Sine(f * 2f, Rate) * 0.2f,
+                LeadStyle.Square => A.Pulse(f, Rate, 0.32f) + C.Pulse(f * 1.003f, Rate, 0.5f) * 0.4f,
+                LeadStyle.Saw => A.Saw(f, Rate) + C.Saw(f * 1.005f, Rate) * 0.8f,
+                _ => A.Triangle(f, Rate) + C.Sine(f * 2f, Rate) * 0.2f,
             };
-            b[i] = lp.Process(x) * env.Next();
+            into[j] = Filter.Process(x) * Envelope.Next();
         }
-        return b;
     }
 
-    /// <summary>A short plucked note for arpeggios.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Pluck(int note)
+    void RenderPluck(Span<float> into)
     {
-        float hz = Env.NoteHz(note);
-        int n = Frames(0.22f);
-        var b = new float[n];
-        var a = new Osc();
-        var lp = new Svf();
-        var env = new Adsr(0, 0.001f, 0f, 0f, 0.2f, Rate);
-        for (int i = 0; i < n; i++)
+        float hz = _hz;
+        for (int j = 0, i = _frame; j < into.Length; j++, i++)
         {
             float t = SampleBuffer.Time(i);
-            if ((i & 7) == 0) lp.Set(Env.Sweep(t, 6000f, 700f, 0.09f), 1.2f, Rate);
-            b[i] = lp.Process(a.Pulse(hz, Rate, 0.5f)) * env.Next();
+            if ((i & 7) == 0) Filter.Set(Env.Sweep(t, 6000f, 700f, 0.09f), 1.2f, Rate);
+            into[j] = Filter.Process(A.Pulse(hz, Rate, 0.5f)) * Envelope.Next();
         }
-        return b;
     }
 }

@@ -46,36 +46,6 @@ internal sealed class SampleBuffer
         Data[frame * 2 + 1] += value * right;
     }
 
-    /// <summary>Adds a whole rendered sound from <paramref name="frame"/> on, as <see cref="Add"/> does sample by
-    /// sample, in two straight runs (up to the end, then from the start).</summary>
-    public void Place(int frame, float[] sound, float gain, float pan = 0f)
-    {
-        frame %= Frames;
-        if (frame < 0) frame += Frames;
-        int done = 0;
-        while (done < sound.Length)
-        {
-            int run = Math.Min(sound.Length - done, Frames - frame);
-            if (Channels == 1)
-            {
-                for (int i = 0; i < run; i++) Data[frame + i] += sound[done + i] * gain;
-            }
-            else
-            {
-                float left = gain * (pan <= 0f ? 1f : 1f - pan);
-                float right = gain * (pan >= 0f ? 1f : 1f + pan);
-                for (int i = 0; i < run; i++)
-                {
-                    float v = sound[done + i];
-                    Data[(frame + i) * 2] += v * left;
-                    Data[(frame + i) * 2 + 1] += v * right;
-                }
-            }
-            done += run;
-            frame = 0;
-        }
-    }
-
     /// <summary>Removes the DC offset with a gentle high-pass (about 20 Hz), channel by channel.</summary>
     public void RemoveDc()
     {

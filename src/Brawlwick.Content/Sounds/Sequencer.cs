@@ -1,9 +1,7 @@
-using Brawlwick.Engine.Audio;
-
 namespace Brawlwick.Content.Sounds;
 
-/// <summary>Plays a <see cref="Song"/> into a stereo loop: drums straight onto the mix, bass in the centre,
-/// chords widened, lead and arpeggio with a ping-pong echo, then a soft saturation over the whole.</summary>
+/// <summary>Writes a <see cref="Song"/> out as a <see cref="Score"/> for a stereo loop: drums straight onto the
+/// mix, bass in the centre, chords widened, lead and arpeggio with a ping-pong echo.</summary>
 internal static class Sequencer
 {
     const int StepsPerBar = 16;
@@ -13,12 +11,11 @@ internal static class Sequencer
 
     static double StepFrames(Song song) => SampleBuffer.Rate * 60.0 / song.Bpm / 4.0;
 
-    public static AudioClip Render(Song song)
+    public static Score Arrange(Song song)
     {
         int steps = song.Bars * StepsPerBar;
         double stepFrames = StepFrames(song);
-        int frames = Frames(song);
-        var mix = new SampleBuffer(frames, 2);
+        var score = new Score(Frames(song));
         var chords = Split(song.Chords);
         if (chords.Length == 0) throw new ArgumentException($"{song.Name}: no chords.");
         CheckBars(song, "bass", Split(song.Bass).Length);
@@ -29,18 +26,18 @@ internal static class Sequencer
                      ("hat", song.Hat), ("open hat", song.OpenHat), ("tom", song.Toms) })
             CheckBars(song, lane, Strip(pattern).Length);
 
-        // Loops repeat their notes: each distinct note or hit is rendered once and placed wherever it sounds.
-        var rendered = new Dictionary<string, float[]>(StringComparer.Ordinal);
+        // Drum hits repeat: each is rendered once and placed wherever it sounds. Notes are voices made as they play.
+        var hits = new Dictionary<string, float[]>(StringComparer.Ordinal);
         float[] Once(string key, Func<float[]> render)
         {
-            if (!rendered.TryGetValue(key, out var sound)) rendered[key] = sound = render();
+            if (!hits.TryGetValue(key, out var sound)) hits[key] = sound = render();
             return sound;
         }
         int Frame(int step) => (int)Math.Round((step + (step % 2 == 1 ? song.Swing : 0f)) * stepFrames);
         int Gate(int step, int hold, int shorten) => Frame(step + hold) - Frame(step) - shorten;
         int[] ChordAt(int step) => ChordTones(chords[step / StepsPerBar % chords.Length], song.Transpose);
 
-        RenderDrums(song, mix, steps, Frame, Once);
+        PlaceDrums(song, score, steps, Frame, Once);
 
         var bass = Split(song.Bass);
         for (int s = 0; s < steps && bass.Length > 0; s++)
@@ -49,11 +46,11 @@ internal static class Sequencer
             if (token is "." or "-") continue;
             int gate = Gate(s, Hold(bass, s, steps), 200);
             int note = BassNote(token, ChordAt(s), song.Name);
-            var sound = Once($"bass {note} {gate}", () => Instruments.Bass(gate, note, song.BassStyle));
-            mix.Place(Frame(s), sound, char.IsLower(token[0]) ? 0.5f : 0.75f);
+            score.Note(Frame(s), Instruments.Bass(gate, note, song.BassStyle), char.IsLower(token[0]) ? 0.5f : 0.75f);
         }
 
-        var stabs = new SampleBuffer(frames, 1);
+        // A few milliseconds between the sides make the chords wide without moving them off centre.
+        int stabs = score.AddBus((0, 0.42f, -0.45f), (530, 0.42f, 0.45f));
         string stabRhythm = Strip(song.Stabs);
         for (int s = 0; s < steps && stabRhythm.Length > 0; s++)
         {
@@ -62,14 +59,13 @@ internal static class Sequencer
             while (s + hold < steps && stabRhythm[(s + hold) % stabRhythm.Length] == '-') hold++;
             int gate = Gate(s, hold, 300);
             var tones = ChordAt(s);
-            var sound = Once($"stab {string.Join(',', tones)} {gate}", () => Instruments.Stab(gate, tones, song.StabStyle));
-            stabs.Place(Frame(s), sound, 0.7f);
+            for (int k = 0; k < tones.Length; k++)
+                score.Note(Frame(s), Instruments.Stab(gate, tones[k], k, tones.Length, song.StabStyle), 0.7f, stabs);
         }
-        // A few milliseconds between the sides make the chords wide without moving them off centre.
-        mix.Place(0, stabs.Data, 0.42f, -0.45f);
-        mix.Place(530, stabs.Data, 0.42f, 0.45f);
 
-        var melody = new SampleBuffer(frames, 1);
+        // The melody sounds dry, then in two echoes a dotted eighth apart, thrown left and right.
+        int echo = (int)Math.Round(stepFrames * 3);
+        int melody = score.AddBus((0, 0.5f, 0.1f), (echo, 0.17f, -0.7f), (echo * 2, 0.08f, 0.7f));
         var lead = Split(song.Lead);
         for (int s = 0; s < steps && lead.Length > 0; s++)
         {
@@ -77,7 +73,7 @@ internal static class Sequencer
             if (token is "." or "-") continue;
             int gate = Gate(s, Hold(lead, s, steps), 150);
             int note = ParseNote(token, song.Name) + song.Transpose;
-            melody.Place(Frame(s), Once($"lead {note} {gate}", () => Instruments.Lead(gate, note, song.LeadStyle)), 0.75f);
+            score.Note(Frame(s), Instruments.Lead(gate, note, song.LeadStyle), 0.75f, melody);
         }
         var arp = Split(song.Arp);
         for (int s = 0; s < steps && arp.Length > 0; s++)
@@ -87,37 +83,28 @@ internal static class Sequencer
             var tones = ChordAt(s);
             int index = token[0] - '0';
             int note = tones[index % tones.Length] + 12 * (index / tones.Length) + 12;
-            melody.Place(Frame(s), Once($"pluck {note}", () => Instruments.Pluck(note)), s % 4 == 0 ? 0.5f : 0.35f);
+            score.Note(Frame(s), Instruments.Pluck(note), s % 4 == 0 ? 0.5f : 0.35f, melody);
         }
-        int echo = (int)Math.Round(stepFrames * 3);
-        mix.Place(0, melody.Data, 0.5f, 0.1f);
-        mix.Place(echo, melody.Data, 0.17f, -0.7f);
-        mix.Place(echo * 2, melody.Data, 0.08f, 0.7f);
-
-        // Level first, so the saturation warms the peaks by the same amount whatever the song's density.
-        mix.Normalize(1f);
-        mix.Saturate(1.5f);
-        mix.Normalize(0.88f);
-        return mix.ToClip(song.Name);
+        return score;
     }
 
-    static void RenderDrums(Song song, SampleBuffer mix, int steps, Func<int, int> frame, Func<string, Func<float[]>, float[]> once)
+    static void PlaceDrums(Song song, Score score, int steps, Func<int, int> frame, Func<string, Func<float[]>, float[]> once)
     {
         string kick = Strip(song.Kick), snare = Strip(song.Snare), clap = Strip(song.Clap);
         string hat = Strip(song.Hat), open = Strip(song.OpenHat), toms = Strip(song.Toms);
         for (int s = 0; s < steps; s++)
         {
             int at = frame(s);
-            if (Hit(kick, s) is > 0f and var k) mix.Place(at, once("kick", Instruments.Kick), k);
-            if (Hit(snare, s) is > 0f and var sn) mix.Place(at, once("snare", Instruments.Snare), sn * 0.8f, 0.05f);
-            if (Hit(clap, s) is > 0f and var c) mix.Place(at, once("clap", Instruments.Clap), c * 0.6f, -0.1f);
-            if (Hit(hat, s) is > 0f and var h) mix.Place(at, once("hat", () => Instruments.Hat(open: false)), h * 0.6f, 0.3f);
-            if (Hit(open, s) is > 0f and var o) mix.Place(at, once("open hat", () => Instruments.Hat(open: true)), o * 0.5f, 0.3f);
+            if (Hit(kick, s) is > 0f and var k) score.Hit(at, once("kick", Instruments.Kick), k);
+            if (Hit(snare, s) is > 0f and var sn) score.Hit(at, once("snare", Instruments.Snare), sn * 0.8f, 0.05f);
+            if (Hit(clap, s) is > 0f and var c) score.Hit(at, once("clap", Instruments.Clap), c * 0.6f, -0.1f);
+            if (Hit(hat, s) is > 0f and var h) score.Hit(at, once("hat", () => Instruments.Hat(open: false)), h * 0.6f, 0.3f);
+            if (Hit(open, s) is > 0f and var o) score.Hit(at, once("open hat", () => Instruments.Hat(open: true)), o * 0.5f, 0.3f);
             if (toms.Length > 0 && toms[s % toms.Length] is 'h' or 'm' or 'l')
             {
                 char which = toms[s % toms.Length];
                 float hz = which == 'h' ? 190f : which == 'm' ? 140f : 100f;
-                mix.Place(at, once("tom " + which, () => Instruments.Tom(hz)), 0.7f, which == 'h' ? 0.35f : which == 'm' ? 0f : -0.35f);
+                score.Hit(at, once("tom " + which, () => Instruments.Tom(hz)), 0.7f, which == 'h' ? 0.35f : which == 'm' ? 0f : -0.35f);
             }
         }
     }

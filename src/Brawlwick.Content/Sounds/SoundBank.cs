@@ -13,8 +13,9 @@ public sealed record SoundBankEntry(int Id, string Name, float Volume, bool Loop
 /// Every sound and music loop of the game, kept for the life of the process (they are immutable, so every world
 /// shares them). Each clip's length is known at once, its samples are synthesised the first time they are asked
 /// for, so a headless run holds none and a window only those it plays (<see cref="MakeAll"/> makes the rest
-/// ahead of need). Clips are found by name; <see cref="Effects"/> and <see cref="Music"/> are the id tables the
-/// effects and music players are authored with.
+/// ahead of need). The music loops are streamed: a window's mixer has them made a stretch at a time as they
+/// play, so it holds only what sounds at the moment. Clips are found by name; <see cref="Effects"/> and
+/// <see cref="Music"/> are the id tables the effects and music players are authored with.
 /// </summary>
 public sealed class SoundBank
 {
@@ -52,15 +53,19 @@ public sealed class SoundBank
     /// <summary>A new bank whose clips are all still to be made.</summary>
     public static SoundBank Build() => new(Recipes());
 
-    /// <summary>Synthesises every clip not made yet. Each is independent of the others, so they are made side by
-    /// side on the thread pool, the long music loops first so no worker is left with two of them at the end;
-    /// the result is the same whatever the order.</summary>
+    /// <summary>Synthesises every clip not made yet, and prepares each streamed one to play. Each is independent
+    /// of the others, so they are made side by side on the thread pool, the long music loops first so no worker is
+    /// left with two of them at the end; the result is the same whatever the order.</summary>
     public void MakeAll(IEnumerable<AudioClip>? clips = null)
     {
         var list = new List<AudioClip>(clips ?? _clips.Values);
         list.Sort(static (a, b) => (b.FrameCount * b.Channels).CompareTo(a.FrameCount * a.Channels));
         var order = Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, static clip => _ = clip.Samples.Length);
+        Parallel.ForEach(order, static clip =>
+        {
+            if (clip.Stream is { } stream) stream.Prepare();
+            else _ = clip.Samples.Length;
+        });
     }
 
     static AudioClip Mono(string name, float seconds, Func<string, AudioClip> make) =>
@@ -70,7 +75,7 @@ public sealed class SoundBank
     {
         var list = new List<AudioClip>();
         foreach (var song in Songs.All)
-            list.Add(AudioClip.MadeOnUse(song.Name, Sequencer.Frames(song), SampleBuffer.Rate, 2, () => Sequencer.Render(song)));
+            list.Add(AudioClip.Streamed(song.Name, Sequencer.Frames(song), SampleBuffer.Rate, 2, new SongStream(song)));
         list.AddRange(new[]
         {
             Mono("punch", 0.13f, n => CombatSounds.Swing(n, 11, 0.13f, 500f, 2600f, 0.55f)),

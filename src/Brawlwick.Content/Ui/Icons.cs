@@ -26,7 +26,20 @@ public static class Icons
     public static readonly UIIcon Coin = new("Coin", DrawCoin);
     public static readonly UIIcon Speaker = new("Speaker", DrawSpeaker);
 
-    public static readonly UIIcon[] All = [Fist, Boot, Hand, Shield, Jump, Bolt, Pause, Play, Close, Check, Star, Heart, Orange, Coin, Speaker];
+    public static readonly UIIcon ArrowLeft = new("ArrowLeft", DrawArrowLeft);
+    public static readonly UIIcon ArrowRight = new("ArrowRight", DrawArrowRight);
+    public static readonly UIIcon Restart = new("Restart", DrawRestart);
+    public static readonly UIIcon Home = new("Home", DrawHome);
+    public static readonly UIIcon Video = new("Video", DrawVideo);
+    public static readonly UIIcon Gloves = new("Gloves", DrawGloves);
+    public static readonly UIIcon ShinGuard = new("ShinGuard", DrawShinGuard);
+    public static readonly UIIcon Helmet = new("Helmet", DrawHelmet);
+
+    public static readonly UIIcon[] All =
+    [
+        Fist, Boot, Hand, Shield, Jump, Bolt, Pause, Play, Close, Check, Star, Heart, Orange, Coin, Speaker,
+        ArrowLeft, ArrowRight, Restart, Home, Video, Gloves, ShinGuard, Helmet,
+    ];
 
     static Vector2 P(UIRect b, float u, float v) => new(b.X + u * b.Width, b.Y + v * b.Height);
     static UIRect R(UIRect b, float u, float v, float w, float h) => new(b.X + u * b.Width, b.Y + v * b.Height, w * b.Width, h * b.Height);
@@ -155,5 +168,69 @@ public static class Icons
         Triangle(p, P(b, 0.22f, 0.5f), P(b, 0.52f, 0.15f), P(b, 0.52f, 0.85f), c);
         p.DrawLine(P(b, 0.66f, 0.34f), P(b, 0.66f, 0.66f), b.Width * 0.06f, c);
         p.DrawLine(P(b, 0.8f, 0.22f), P(b, 0.8f, 0.78f), b.Width * 0.06f, c);
+    }
+
+    static void DrawArrowRight(IUIPainter p, UIRect b, Color c)
+    {
+        p.FillRect(R(b, 0.12f, 0.38f, 0.42f, 0.24f), c, b.Width * 0.05f);
+        Triangle(p, P(b, 0.5f, 0.14f), P(b, 0.9f, 0.5f), P(b, 0.5f, 0.86f), c);
+    }
+
+    static void DrawArrowLeft(IUIPainter p, UIRect b, Color c)
+    {
+        p.FillRect(R(b, 0.46f, 0.38f, 0.42f, 0.24f), c, b.Width * 0.05f);
+        Triangle(p, P(b, 0.5f, 0.14f), P(b, 0.1f, 0.5f), P(b, 0.5f, 0.86f), c);
+    }
+
+    static void DrawRestart(IUIPainter p, UIRect b, Color c)
+    {
+        var center = P(b, 0.5f, 0.54f);
+        float r = b.Width * 0.3f;
+        for (int k = 0; k < 10; k++)
+        {
+            float a0 = (40f + k * 28f) * MathF.PI / 180f, a1 = (40f + (k + 1) * 28f) * MathF.PI / 180f;
+            p.DrawLine(center + new Vector2(MathF.Sin(a0), -MathF.Cos(a0)) * r, center + new Vector2(MathF.Sin(a1), -MathF.Cos(a1)) * r, b.Width * 0.1f, c);
+        }
+        Triangle(p, P(b, 0.58f, 0.08f), P(b, 0.8f, 0.3f), P(b, 0.5f, 0.36f), c);
+    }
+
+    static void DrawHome(IUIPainter p, UIRect b, Color c)
+    {
+        Triangle(p, P(b, 0.5f, 0.1f), P(b, 0.92f, 0.48f), P(b, 0.08f, 0.48f), c);
+        p.FillRect(R(b, 0.2f, 0.46f, 0.6f, 0.42f), c, b.Width * 0.03f);
+        p.FillRect(R(b, 0.42f, 0.62f, 0.16f, 0.26f), Keep(UiLook.Ink, c));
+    }
+
+    static void DrawVideo(IUIPainter p, UIRect b, Color c)
+    {
+        p.FillRect(R(b, 0.08f, 0.26f, 0.6f, 0.48f), c, b.Width * 0.08f);
+        Triangle(p, P(b, 0.66f, 0.5f), P(b, 0.94f, 0.28f), P(b, 0.94f, 0.72f), c);
+        Triangle(p, P(b, 0.3f, 0.36f), P(b, 0.5f, 0.5f), P(b, 0.3f, 0.64f), Keep(UiLook.Ink, c));
+    }
+
+    static void DrawGloves(IUIPainter p, UIRect b, Color c)
+    {
+        var red = Keep(new Color(210, 40, 40), c);
+        p.FillCircle(P(b, 0.5f, 0.42f), b.Width * 0.3f, red);
+        p.FillCircle(P(b, 0.24f, 0.5f), b.Width * 0.13f, red);
+        p.FillRect(R(b, 0.3f, 0.66f, 0.4f, 0.24f), Keep(UiLook.Paper, c), b.Width * 0.05f);
+        p.DrawLine(P(b, 0.36f, 0.3f), P(b, 0.6f, 0.26f), b.Width * 0.05f, Keep(new Color(255, 140, 140), c));
+    }
+
+    static void DrawShinGuard(IUIPainter p, UIRect b, Color c)
+    {
+        var blue = Keep(new Color(50, 110, 210), c);
+        p.FillRect(R(b, 0.3f, 0.08f, 0.4f, 0.8f), blue, b.Width * 0.18f);
+        p.FillRect(R(b, 0.26f, 0.24f, 0.48f, 0.08f), Keep(UiLook.Paper, c), b.Width * 0.03f);
+        p.FillRect(R(b, 0.26f, 0.62f, 0.48f, 0.08f), Keep(UiLook.Paper, c), b.Width * 0.03f);
+    }
+
+    static void DrawHelmet(IUIPainter p, UIRect b, Color c)
+    {
+        var red = Keep(new Color(200, 45, 45), c);
+        p.FillCircle(P(b, 0.5f, 0.5f), b.Width * 0.36f, red);
+        p.FillRect(R(b, 0.14f, 0.5f, 0.72f, 0.3f), red, b.Width * 0.08f);
+        p.FillRect(R(b, 0.34f, 0.46f, 0.32f, 0.24f), Keep(new Color(236, 196, 150), c), b.Width * 0.06f);
+        p.FillRect(R(b, 0.3f, 0.78f, 0.4f, 0.1f), Keep(UiLook.Ink, c), b.Width * 0.04f);
     }
 }

@@ -4,7 +4,9 @@ namespace Brawlwick.Engine.Audio;
 /// A sound as 32-bit float PCM in [-1, 1], frames interleaved when there are two channels. Clips are immutable
 /// once made, so a mixer may keep its own copy of the samples keyed by the clip. A clip can also be made on
 /// first use (<see cref="MadeOnUse"/>): its length is known from the start, its samples only when first asked
-/// for, so a run that never plays it (headless, most tests) never holds them.
+/// for, so a run that never plays it (headless, most tests) never holds them. A long loop can be streamed
+/// (<see cref="Streamed"/>): a mixer reads it a stretch at a time from its <see cref="Stream"/>, and the whole
+/// of it is made only for whatever asks for <see cref="Samples"/>.
 /// </summary>
 public sealed class AudioClip
 {
@@ -40,13 +42,28 @@ public sealed class AudioClip
     public static AudioClip MadeOnUse(string name, int frameCount, int sampleRate, int channels, Func<AudioClip> make) =>
         new(name, frameCount, sampleRate, channels, make ?? throw new ArgumentNullException(nameof(make)));
 
+    /// <summary>A clip of <paramref name="frameCount"/> frames read from <paramref name="stream"/> as it plays.</summary>
+    public static AudioClip Streamed(string name, int frameCount, int sampleRate, int channels, IClipStream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        return new AudioClip(name, frameCount, sampleRate, channels, () =>
+        {
+            var samples = new float[frameCount * channels];
+            stream.Open().Read(samples);
+            return new AudioClip(name, samples, sampleRate, channels);
+        }) { Stream = stream };
+    }
+
     public string Name { get; }
     public int SampleRate { get; }
     public int Channels { get; }
     public int FrameCount { get; }
     public ReadOnlySpan<float> Samples => _samples ?? _made!.Value;
 
-    /// <summary>Whether the samples exist yet.</summary>
+    /// <summary>Where a streamed clip's samples are read from a stretch at a time; null for any other clip.</summary>
+    public IClipStream? Stream { get; private init; }
+
+    /// <summary>Whether the whole of the samples exists yet.</summary>
     public bool IsMade => _samples is not null || _made!.IsValueCreated;
 
     /// <summary>Length in seconds.</summary>

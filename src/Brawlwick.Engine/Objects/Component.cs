@@ -48,6 +48,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (GameObject is null) return;
+            GameObject.Scene.World.TreeChanged(GameObject);
             GameObject.Scene.RefreshEnabledState(this);
         }
     }

@@ -25,6 +25,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Whether a UI rect was ever added, so changes here may move what the UI lays out.</summary>
+    internal bool HasRect { get; private set; }
+
     /// <summary>Physics layer index (see <see cref="Layers"/>); may change at run time.</summary>
     public int Layer
     {
@@ -67,6 +70,8 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.GameObject = this;
         _components.Add(component);
+        if (component is UI.RectTransform) HasRect = true;
+        Scene.World.TreeChanged(this);
         Scene.OnComponentAdded(component);
         return component;
     }

@@ -195,6 +195,7 @@ public sealed class Scene
         var parent = obj.Transform.Parent;
         bool now = obj.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
         if (now == obj.ActiveInHierarchy) return;
+        World.TreeChanged(obj);
         obj.SetActiveInHierarchy(now);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -345,6 +346,7 @@ public sealed class Scene
         c.StopAllRoutines(); // also those OnDisable started
         c.CancelInvoke();
         c._destroyed = true;
+        World.TreeChanged(c.GameObject);
         if (c._awoken) c.OnDestroy();
     }
 

@@ -112,6 +112,7 @@ public sealed class Transform
         parent?._children.Add(this);
         if (keepWorld) { Position = worldPos; Rotation = worldRot; }
         MarkDirty();
+        GameObject.Scene.World.TreeChanged(GameObject);
         GameObject.OnParentChanged();
     }
 
@@ -150,6 +151,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        if (Parent is not null) GameObject.Scene.World.TreeChanged(GameObject);
         Parent?._children.Remove(this);
         Parent = null;
         MarkDirty();

@@ -76,6 +76,17 @@ public sealed class World
     /// <summary>Whether a frame is being run (components may ask to defer work to its end).</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>Counts changes to the tree of objects that have a UI rect: one of them made active or inactive
+    /// in the hierarchy, moved to another parent or destroyed, a component of one added, enabled, disabled or
+    /// removed. The UI compares it to know whether its last layout still holds; changes to other objects (a
+    /// fighter flickering, a street being built) leave it alone.</summary>
+    internal int RectTreeVersion { get; private set; }
+
+    internal void TreeChanged(GameObject obj)
+    {
+        if (obj.HasRect) RectTreeVersion++;
+    }
+
     /// <summary>Walks every component in each frame phase instead of only those whose type overrides it (slower); a
     /// run with this set must end in the same state as one without.</summary>
     public bool CallsEveryComponent { get; set; }

@@ -16,10 +16,13 @@ public sealed class Canvas : Component
     internal readonly List<UIHit> Hits = new(64);
     RectTransform? _rect;
     UISystem? _system;
+    Vector2 _reference = DefaultReference;
+    float _match = 0.5f;
 
     public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
-    public float Match { get; set; } = 0.5f;
+
+    public Vector2 ReferenceResolution { get => _reference; set => UISystem.Set(this, ref _reference, value); }
+    public float Match { get => _match; set => UISystem.Set(this, ref _match, value); }
 
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

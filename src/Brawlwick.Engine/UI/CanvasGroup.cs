@@ -7,6 +7,7 @@ namespace Brawlwick.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     float _alpha = 1f;
+    bool _interactable = true, _blocksPointer = true;
 
     public float Alpha
     {
@@ -14,6 +15,6 @@ public sealed class CanvasGroup : Component
         set => _alpha = MathUtil.Clamp01(value);
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksPointer { get; set; } = true;
+    public bool Interactable { get => _interactable; set => UISystem.Set(this, ref _interactable, value); }
+    public bool BlocksPointer { get => _blocksPointer; set => UISystem.Set(this, ref _blocksPointer, value); }
 }

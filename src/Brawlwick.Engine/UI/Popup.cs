@@ -8,7 +8,8 @@ namespace Brawlwick.Engine.UI;
 /// real seconds); closing plays that backwards and then hides the object. Its controls respond only once it is
 /// fully open, so a double tap cannot press a button that is still arriving.
 /// <para>While open, the keyboard and a gamepad reach its buttons too: up and down move the focus through them in
-/// the order they were added (from the first), Enter or Space (a gamepad's South) presses the focused one.</para>
+/// the order they were added (from the first), Enter or Space (a gamepad's South) presses the focused one. Buttons
+/// that are hidden or do not answer are passed over, and the focus leaves one that stops answering.</para>
 /// </summary>
 public sealed class Popup : Component
 {
@@ -88,11 +89,18 @@ public sealed class Popup : Component
         if (World.Services.Get<InputSystem>() is not { } input) return;
         if (_focus < 0)
         {
+            // Hidden buttons too: a panel may show some of them later.
             _buttons.Clear();
-            GameObject.GetComponentsInChildren(_buttons);
+            GameObject.GetComponentsInChildren(_buttons, includeInactive: true);
             int first = Next(-1, 1);
             if (first < 0) return;
             Focus(first);
+        }
+        else if (!Answers(_buttons[_focus]))
+        {
+            // The focused button was hidden or switched off: the focus goes on to the next that answers.
+            int next = Next(_focus, 1);
+            if (next >= 0 && next != _focus) Focus(next);
         }
         if (input.GetKeyDown(Key.Down)) Focus(Next(_focus, 1));
         else if (input.GetKeyDown(Key.Up)) Focus(Next(_focus, -1));
@@ -107,10 +115,12 @@ public sealed class Popup : Component
         for (int i = 1; i <= count; i++)
         {
             int index = ((from + step * i) % count + count) % count;
-            if (_buttons[index] is { IsActiveAndEnabled: true, IsInteractable: true }) return index;
+            if (Answers(_buttons[index])) return index;
         }
         return -1;
     }
+
+    static bool Answers(Button button) => button is { IsActiveAndEnabled: true, IsInteractable: true };
 
     // The key is the button's: a fighter behind a popup that closes does not jump on it too.
     void PressFocused(InputSystem input, Key key)

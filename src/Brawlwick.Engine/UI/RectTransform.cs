@@ -22,18 +22,24 @@ public static class Anchor
 /// (y down); when the two anchors differ on an axis the rect stretches with the parent on it.
 /// <see cref="SizeDelta"/> is the size beyond the anchors' span and <see cref="AnchoredPosition"/> moves the
 /// <see cref="Pivot"/> away from its anchored spot, both in canvas units (the 1920x1080 reference).
-/// <see cref="Scale"/> grows the rect and everything inside it about the pivot.
+/// <see cref="Scale"/> grows the rect and everything inside it about the pivot. Changing any of them has the
+/// UI laid out again at the end of the frame's Update.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = Anchor.Center;
-    public Vector2 AnchorMax { get; set; } = Anchor.Center;
-    public Vector2 Pivot { get; set; } = Anchor.Center;
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
-    public float Scale { get; set; } = 1f;
+    Vector2 _anchorMin = Anchor.Center, _anchorMax = Anchor.Center, _pivot = Anchor.Center;
+    Vector2 _anchoredPosition, _sizeDelta = new(100f, 100f);
+    float _scale = 1f;
 
-    /// <summary>The rect in window pixels at the last layout (each frame, and again when drawn).</summary>
+    public Vector2 AnchorMin { get => _anchorMin; set => UISystem.Set(this, ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => UISystem.Set(this, ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => UISystem.Set(this, ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UISystem.Set(this, ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => UISystem.Set(this, ref _sizeDelta, value); }
+    public float Scale { get => _scale; set => UISystem.Set(this, ref _scale, value); }
+
+    /// <summary>The rect in window pixels at the last layout (after any frame that changed the UI, and again when
+    /// drawn).</summary>
     public UIRect Rect { get; internal set; }
 
     /// <summary>Window pixels per canvas unit inside this rect at the last layout (scale included).</summary>

@@ -18,12 +18,13 @@ public readonly record struct UIDrawContext(IUIPainter Painter, float Unit, floa
 public abstract class UIElement : Component
 {
     RectTransform? _rect;
+    bool _raycastTarget;
 
     /// <summary>The object's rect (added with the first element that asks for it).</summary>
     public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Whether the pointer stops at this element's rect (and so does not reach what lies below).</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget { get => _raycastTarget; set => UISystem.Set(this, ref _raycastTarget, value); }
 
     /// <summary>False when a group above says the controls in it do not respond.</summary>
     public bool InteractableInHierarchy { get; internal set; } = true;

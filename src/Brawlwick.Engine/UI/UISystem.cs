@@ -6,7 +6,13 @@ namespace Brawlwick.Engine.UI;
 
 /// <summary>
 /// Keeps the world's canvases, lays them out and routes the pointers (the mouse and each touch) to their
-/// elements once per frame, after Update. For each pointer, in this order: exit and enter as it moves between
+/// elements once per frame, after Update. The canvases are laid out only in a frame after something that
+/// moves a rect or changes what the pointer can reach: a rect's values, a group's flags, an element's
+/// <see cref="UIElement.RaycastTarget"/>, a canvas's scaling, the window's size, or the tree of UI objects
+/// itself (one shown, hidden, moved or destroyed, a component of one added, enabled, disabled or removed). A
+/// still frame keeps the last layout's rects, hit list and interactable flags, which are what it would make
+/// again; the pointers are routed over them every frame, so an element that comes under a still mouse is
+/// entered. For each pointer, in this order: exit and enter as it moves between
 /// elements; down on a press; a drag once it has moved <see cref="DragThreshold"/> pixels over an element that
 /// drags (which ends the press of the element under it, so no click follows); up and then click on release over
 /// the element it was pressed on. The mouse hovers; a touch is over an element only while it is down.
@@ -20,6 +26,9 @@ public sealed class UISystem : IWorldSystem
     readonly List<Canvas> _canvases = new(4);
     readonly PointerState[] _pointers = new PointerState[MaxPointers];
     bool _sorted = true;
+    bool _changed = true;
+    int _laidOutVersion;
+    Vector2 _laidOutScreen;
 
     public UISystem(World world) => _world = world;
 
@@ -27,11 +36,24 @@ public sealed class UISystem : IWorldSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>How many frames have laid the canvases out (a figure for tests and benchmarks).</summary>
+    public int LayoutCount { get; private set; }
+
+    /// <summary>Sets a value the layout reads; a new one has the UI of <paramref name="owner"/>'s world laid out
+    /// again at the end of this frame's Update (or the next frame's, when Update is over).</summary>
+    internal static void Set<T>(Component owner, ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        if (owner.GameObject is { } obj && obj.Scene.World.GetSystem<UISystem>() is { } system) system._changed = true;
+    }
+
     internal void Add(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;
         _canvases.Add(canvas);
         _sorted = false;
+        _changed = true;
     }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -48,7 +70,14 @@ public sealed class UISystem : IWorldSystem
         var input = world.Services.Get<InputSystem>();
         var screen = input?.WindowSize ?? Canvas.DefaultReference;
         Sort();
-        for (int i = 0; i < _canvases.Count; i++) _canvases[i].Layout(screen);
+        if (_changed || world.RectTreeVersion != _laidOutVersion || screen != _laidOutScreen)
+        {
+            _changed = false;
+            _laidOutVersion = world.RectTreeVersion;
+            _laidOutScreen = screen;
+            for (int i = 0; i < _canvases.Count; i++) _canvases[i].Layout(screen);
+            LayoutCount++;
+        }
         if (input is null) return;
 
         for (int i = 0; i < MaxPointers; i++) if (_pointers[i] is { } p) p.Seen = false;

@@ -19,5 +19,8 @@ public static class SceneNames
     public const string PhysicsSandbox = "PhysicsSandbox";
     public const string AnimationSandbox = "AnimationSandbox";
     public const string FighterDemo = "FighterDemo";
+    /// <summary>The level's screens over a practice fight, for looking at them.</summary>
+    public const string MenusHud = "Menus.Hud", MenusDarkHud = "Menus.DarkHud", MenusPause = "Menus.Pause", MenusGameOver = "Menus.GameOver",
+        MenusLevelComplete = "Menus.LevelComplete", MenusDistrictCleared = "Menus.DistrictCleared", MenusSponsorBreak = "Menus.SponsorBreak";
     public const string AttacksDemo = "AttacksDemo";
 }

@@ -19,6 +19,9 @@ public sealed partial class CharacterControl
 
     public bool isPoweringUp() => _state == AnimStates.POWERINGUP;
 
+    /// <summary>The powered state has begun (<see cref="PowerUpStart"/> ran) and not ended.</summary>
+    public bool PowerUpRunning => _powerUpSpeedMultiplyer > 1f;
+
     /// <summary>The power-up animation ends: the camera goes back to the boss or the normal framing.</summary>
     public void PoweringUpEnd() => Feedback?.PoweringUpEnded();
 

@@ -24,6 +24,9 @@ public class FightStage
     public CamFollow Camera { get; }
     public CharacterControl? Player { get; private set; }
     public List<CharacterControl> Enemies { get; } = new();
+    readonly HashSet<string> _names = new(StringComparer.Ordinal);
+    // Names are drawn apart from the fight's random sequence, which a seeded fight replays.
+    readonly Engine.Timing.GameRandom _nameDraws = new(1);
 
     /// <summary>Copies the player's fighter in at <paramref name="at"/>, sets it up and dresses it in its saved skin.</summary>
     public CharacterControl SpawnPlayer(Template template, Vector3 at)
@@ -75,6 +78,9 @@ public class FightStage
         var enemy = obj.GetComponent<EnemyControl>()!;
         cc._gamePlayManager = Level;
         enemy.AwakeProc();
+        // Every enemy made for the stage has a name of its own, which it keeps when it comes back.
+        enemy._name = EnemyNames.Distinct(enemy._name, cc._cinsiyet == cinsiyet.Female, _names, _nameDraws);
+        _names.Add(enemy._name);
         enemy.SetValues();
         cc._dontRun = false;
         return cc;

@@ -15,5 +15,6 @@ public sealed partial class GamePlayManager
     {
         _collectedOranges += worth;
         _totalOranges += worth;
+        _hUDScript?.ChangeCollectedOrangeText(_collectedOranges);
     }
 }

@@ -133,6 +133,7 @@ public sealed partial class GamePlayManager
         if (GlobalVariables._heroMode && !GlobalVariables._darkMode) Events.OrangeEarned?.Invoke();
         Log.Info("Level: game over.");
         EndOfLevel();
+        ShowGameOverMenu();
     }
 
     public void LevelCompLeted()
@@ -144,6 +145,7 @@ public sealed partial class GamePlayManager
         _levelCompleted = true;
         Log.Info("Level: complete.");
         EndOfLevel();
+        ShowLevelCompletedMenu();
     }
 
     void EndOfLevel()

@@ -105,6 +105,7 @@ public sealed partial class GamePlayManager
         _identity = GlobalVariables._heroMode
             ? LevelIdentity.Hero(heroStage, GlobalVariables._heroModeDistrictInd, GlobalVariables._heroModeStreetInd, character)
             : LevelIdentity.Campaign(GlobalVariables._districtInd, GlobalVariables._streetInd, character);
+        PrepareMenus();
         Events.Started?.Invoke(_identity.Started());
     }
 

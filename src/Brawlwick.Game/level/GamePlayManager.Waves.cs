@@ -63,14 +63,13 @@ public sealed partial class GamePlayManager
 
     void UnlockLeftRightCalculate() => _clampCharacterPositions = true;
 
-    /// <summary>The stage's label over the fight: "Dark 12" in Dark Mode, "Hero 130" otherwise.</summary>
+    /// <summary>The stage's label on the HUD: "Dark 12" in Dark Mode, "Hero 130" otherwise.</summary>
     void TellHeroMode()
     {
+        _hUDScript?.TellHeroLevel(true);
         bool dark = GlobalVariables._darkMode;
         int stage = DataFunctions.GetIntData(dark ? Config.PP_DarkMode_StageLevel : Config.PP_HeroMode_StageLevel);
-        string label = (dark ? "Dark " : "Hero ") + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _hUDScript?.InfoTextEffect(label, 1);
-        Engine.Log.Info("Level: " + label + ".");
+        Engine.Log.Info("Level: " + (dark ? "Dark " : "Hero ") + stage.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".");
     }
 
     bool PlayerPowered => _playerControl is { } p && p._characterControl._powerUpSpeedMultiplyer != 1f;
@@ -180,6 +179,7 @@ public sealed partial class GamePlayManager
         foreach (int worth in enemy._orangeCounts) SpawnOrange(at, worth);
         _currentEnemieCount = Math.Max(0, _currentEnemieCount - 1);
         _levelCompletePercent = LevelRules.CompletePercent(_currentEnemieCount, _allEnemieCount);
+        _hUDScript?.ChangeLevelStatus(_levelCompletePercent);
 
         var wave = CurrentWave!;
         wave._stillEnemies.Remove(enemy);

@@ -69,6 +69,7 @@ public sealed partial class GamePlayManager : Component, ILevel
         _levelDesignScript ??= Scene.FindObjectOfType<LevelDesignScript>();
         _vibrationController ??= Scene.FindObjectOfType<VibrationController>();
         if (_powerUpScript is not null) _powerUpScript._gamePlayManager = this;
+        FindMenus();
     }
 
     void ILevel.EnemyDie(IEnemyDriver enemy)

@@ -6,8 +6,10 @@ namespace Brawlwick.App.Audio;
 /// <summary>
 /// The mixer over the audio device. A clip that plays once becomes a device sound on its first play, with up to
 /// <see cref="AliasesPerClip"/> aliases of it so the same punch can sound over itself. A looping clip is
-/// streamed instead and refilled every frame from its samples, wrapping round, so music loops without a gap; one
-/// whose samples are still to be made is made on the thread pool and plays silence until they are there.
+/// streamed instead and refilled every frame, so music loops without a gap: a streamed clip from blocks made a
+/// little ahead on the thread pool (<see cref="StreamFeed"/>), any other from its samples, wrapping round. One
+/// still to be prepared (or made) is made ready on the thread pool and plays silence until it is, then starts
+/// from its beginning.
 /// At most <see cref="MaxVoices"/> voices play at once; past that the oldest one-shot is cut. Main thread only;
 /// the device must be open while this lives.
 /// </summary>
@@ -31,6 +33,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         public AudioStream Stream;
         public int SampleRate, Channels;
         public AudioClip? Clip;
+        public StreamFeed? Feed; // a streamed clip's, once it is prepared
         public int Position; // next frame of the clip to queue
         public float[] Staging = Array.Empty<float>();
         public bool InUse;
@@ -76,6 +79,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         {
             var stream = StreamFor(clip);
             stream.Clip = clip;
+            DropFeed(stream);
             stream.Position = 0;
             Refill(stream);
             Raylib.SetAudioStreamVolume(stream.Stream, volume);
@@ -107,6 +111,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
             Raylib.StopAudioStream(stream.Stream);
             stream.InUse = false;
             stream.Clip = null;
+            DropFeed(stream);
         }
         else if (IsLive(voice.Slot))
         {
@@ -152,6 +157,7 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         _sounds.Clear();
         foreach (var stream in _streams)
         {
+            DropFeed(stream);
             Raylib.StopAudioStream(stream.Stream);
             Raylib.UnloadAudioStream(stream.Stream);
         }
@@ -257,41 +263,58 @@ internal sealed unsafe class RaylibAudioMixer : IAudioMixer, IDisposable
         return stream;
     }
 
-    /// <summary>Starts making a clip's samples on the thread pool, once.</summary>
+    /// <summary>Starts preparing a streamed clip, or making any other clip's samples, on the thread pool, once.</summary>
     void MakeInBackground(AudioClip clip)
     {
-        if (clip.IsMade || !_making.Add(clip)) return;
-        ThreadPool.QueueUserWorkItem(static c => _ = c.Samples.Length, clip, preferLocal: false);
+        if (IsReady(clip) || !_making.Add(clip)) return;
+        if (clip.Stream is { } source) ThreadPool.QueueUserWorkItem(static s => s.Prepare(), source, preferLocal: false);
+        else ThreadPool.QueueUserWorkItem(static c => _ = c.Samples.Length, clip, preferLocal: false);
     }
+
+    static bool IsReady(AudioClip clip) => clip.Stream is { } source ? source.IsPrepared : clip.IsMade;
 
     void Refill(LoopStream stream)
     {
         var clip = stream.Clip!;
-        // A loop not made yet plays silence from its start until it is, rather than stall the frame.
-        if (!clip.IsMade)
+        bool ready = IsReady(clip);
+        if (!ready) MakeInBackground(clip);
+        if (ready && clip.Stream is { } source)
         {
-            MakeInBackground(clip);
-            for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream); half++)
+            var feed = stream.Feed ??= new StreamFeed(source.Open(), StreamFrames * clip.Channels);
+            // A block not made yet is waited for in a later frame, never in this one.
+            for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream) && feed.Peek() is { } block; half++)
             {
-                Array.Clear(stream.Staging);
-                fixed (float* data = stream.Staging) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
+                fixed (float* data = block) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
+                feed.Release();
             }
             return;
         }
-        var samples = clip.Samples;
-        int channels = clip.Channels;
         // Two halves at most; a device that never takes the data must not hang the frame.
         for (int half = 0; half < 2 && Raylib.IsAudioStreamProcessed(stream.Stream); half++)
         {
-            int filled = 0;
-            while (filled < StreamFrames)
-            {
-                int run = Math.Min(StreamFrames - filled, clip.FrameCount - stream.Position);
-                samples.Slice(stream.Position * channels, run * channels).CopyTo(stream.Staging.AsSpan(filled * channels));
-                filled += run;
-                stream.Position = (stream.Position + run) % clip.FrameCount;
-            }
+            // A loop not ready yet plays silence from its start until it is, rather than stall the frame.
+            if (!ready) Array.Clear(stream.Staging);
+            else CopyLooped(stream, clip.Samples);
             fixed (float* data = stream.Staging) Raylib.UpdateAudioStream(stream.Stream, data, StreamFrames);
+        }
+    }
+
+    static void DropFeed(LoopStream stream)
+    {
+        stream.Feed?.Drop();
+        stream.Feed = null;
+    }
+
+    static void CopyLooped(LoopStream stream, ReadOnlySpan<float> samples)
+    {
+        var clip = stream.Clip!;
+        int channels = clip.Channels;
+        for (int filled = 0; filled < StreamFrames;)
+        {
+            int run = Math.Min(StreamFrames - filled, clip.FrameCount - stream.Position);
+            samples.Slice(stream.Position * channels, run * channels).CopyTo(stream.Staging.AsSpan(filled * channels));
+            filled += run;
+            stream.Position = (stream.Position + run) % clip.FrameCount;
         }
     }
 }

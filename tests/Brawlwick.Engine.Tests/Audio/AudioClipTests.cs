@@ -38,4 +38,39 @@ public class AudioClipTests
         var refused = Assert.Throws<InvalidOperationException>(() => clip.Samples.Length);
         Assert.Contains(name, refused.Message);
     }
+
+    /// <summary>Counts up from where the last read ended: frame f of the clip holds f on both sides.</summary>
+    sealed class Ramp : IClipStream
+    {
+        public int Prepares;
+        public bool IsPrepared => Prepares > 0;
+        public void Prepare() => Prepares++;
+
+        public IClipReader Open()
+        {
+            if (!IsPrepared) Prepare();
+            return new Reader();
+        }
+
+        sealed class Reader : IClipReader
+        {
+            int _frame;
+
+            public void Read(Span<float> destination)
+            {
+                for (int i = 0; i < destination.Length; i += 2) destination[i] = destination[i + 1] = _frame++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_streamed_clip_is_made_whole_only_for_whoever_asks_for_its_samples()
+    {
+        var ramp = new Ramp();
+        var clip = AudioClip.Streamed("ramp", 5, 44100, 2, ramp);
+
+        Assert.Equal((ramp, false, 0, 5), (clip.Stream, clip.IsMade, ramp.Prepares, clip.FrameCount));
+        Assert.Equal(new float[] { 0, 0, 1, 1, 2, 2, 3, 3, 4, 4 }, clip.Samples.ToArray());
+        Assert.Equal((true, 1), (clip.IsMade, ramp.Prepares));
+    }
 }

@@ -146,4 +146,32 @@ public sealed class OverlayTests
         Assert.Equal(0, clicks);
         Assert.Empty(ui.Draw().Calls);
     }
+
+    [Fact]
+    public void The_keys_reach_a_button_shown_after_the_popup_opened_and_leave_one_that_is_hidden()
+    {
+        var ui = new UITestWorld();
+        var popup = UIFactory.Popup(ui.Root, "Result", "Cleared", "", new(800, 500));
+        var watch = UIFactory.Button(popup.Panel!.Transform, "Watch", "Watch");
+        var next = UIFactory.Button(popup.Panel.Transform, "Next", "Next");
+        next.GameObject.SetActive(false);
+        void Tap(Key key)
+        {
+            ui.Input.Raw.SetKey(key, true);
+            ui.Step();
+            ui.Input.Raw.SetKey(key, false);
+            ui.Step();
+        }
+
+        popup.Open();
+        ui.Step(15);
+        Assert.Same(watch, popup.Focused);
+        next.GameObject.SetActive(true); // the way on, shown a moment later
+        Tap(Key.Down);
+        Assert.Same(next, popup.Focused);
+        Tap(Key.Up);
+        watch.GameObject.SetActive(false); // spent
+        ui.Step();
+        Assert.Same(next, popup.Focused);
+    }
 }

@@ -123,14 +123,14 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         var world = Open(ArenaScene.Name);
         var input = world.Services.Get<InputSystem>()!;
         world.Run(30, Frame);
-        var hud = world.Scene.FindObjectOfType<HUDScript>()!;
+        var hud = world.Scene.FindObjectOfType<GamePlayMenu>()!;
         var player = Assert.Single(Fighters(world), f => f._playerControl is not null);
 
         input.Raw.SetKey(Key.Escape, true);
         world.Step(Frame);
         input.Raw.SetKey(Key.Escape, false);
         world.Step(Frame);
-        Assert.True(hud.IsPaused);
+        Assert.True(hud.IsOpen(GamePlayMenu.PausePanel));
         Assert.Equal(0f, world.Clock.TimeScale);
 
         input.Raw.SetKey(Key.Z, true);
@@ -142,7 +142,7 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         world.Step(Frame);
         input.Raw.SetKey(Key.Escape, false);
         world.Step(Frame);
-        Assert.False(hud.IsPaused);
+        Assert.False(hud.IsOpen(GamePlayMenu.PausePanel));
         Assert.Equal(1f, world.Clock.TimeScale);
         // Untouchable until the player fights again.
         Assert.True(player._playerControl!._inactive);
@@ -152,10 +152,13 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         input.Raw.SetKey(Key.V, false);
         Assert.False(player._playerControl._inactive);
 
+        // Escape is the pause key here: no exit panel answers it.
+        Assert.Null(world.Scene.FindObjectOfType<ExitGameScr>(includeInactive: true));
+
         // A level that is over cannot be paused.
         hud._gamePlayManager!._gameOver = true;
         hud.PauseMenu();
-        Assert.False(hud.IsPaused);
+        Assert.False(hud.IsOpen(GamePlayMenu.PausePanel));
         Assert.Equal(1f, world.Clock.TimeScale);
     }
 
@@ -164,7 +167,7 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
     {
         var world = Open(ArenaScene.Name);
         world.Run(30, Frame);
-        var hud = world.Scene.FindObjectOfType<HUDScript>()!;
+        var hud = world.Scene.FindObjectOfType<GamePlayMenu>()!;
         var slow = world.Scene.FindObjectOfType<CamSlowMotionDelay>()!;
         slow.StartSlowMotionDelay(0.2f);
         hud.PauseMenu();
@@ -187,7 +190,7 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
             return texts.FirstOrDefault(t => t.Value == text);
         }
         world.Step(Frame);
-        Assert.Equal(shown, Hint(world, ArenaHud.ControlsHint) is not null);
+        Assert.Equal(shown, Hint(world, PracticeHints.ControlsHint) is not null);
         if (shown)
         {
             // A gamepad player is told the gamepad's buttons.
@@ -195,11 +198,11 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
             input.Raw.GamepadConnected = true;
             input.Raw.SetButton(GamepadButton.South, true);
             world.Run(2, Frame);
-            Assert.NotNull(Hint(world, ArenaHud.GamepadHint));
+            Assert.NotNull(Hint(world, PracticeHints.GamepadHint));
         }
-        world.Run((int)(ArenaHud.HintTime / Frame) + 2, Frame);
-        Assert.Null(Hint(world, ArenaHud.ControlsHint));
-        Assert.Null(Hint(world, ArenaHud.GamepadHint));
+        world.Run((int)(PracticeHints.HintTime / Frame) + 2, Frame);
+        Assert.Null(Hint(world, PracticeHints.ControlsHint));
+        Assert.Null(Hint(world, PracticeHints.GamepadHint));
     }
 
     [Fact]

@@ -53,6 +53,6 @@ public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
 
         Assert.True(mixer.PlaysOf(bank["punch"]) + mixer.PlaysOf(bank["punch.2"]) > 0);
         Assert.True(mixer.PlaysOf(bank["music.fight"]) > 0);
-        Assert.All(bank.Clips, c => Assert.False(c.IsMade, c.Name));
+        Assert.All(bank.Clips, c => Assert.False(c.IsMade || c.Stream is { IsPrepared: true }, c.Name));
     }
 }

@@ -191,14 +191,14 @@ public sealed class HitResolutionTests : IClassFixture<StaticStateFixture>
         _stage.Settle();
 
         Punch();
-        Assert.Equal(0.095f, _stage.PowerUp._powerUpBar, 4);
+        Assert.Equal(0.095f, _stage.PowerUp.Value, 4);
 
-        _stage.PowerUp._powerUpBar = 0.5f;
+        _stage.PowerUp.Value = 0.5f;
         enemy.ToIDLE();
         enemy._direction = -1;
         enemy.PunchCombo();
         enemy.Check4Hit();
-        Assert.Equal(0.2f, _stage.PowerUp._powerUpBar, 4);
+        Assert.Equal(0.2f, _stage.PowerUp.Value, 4);
         var pc = _player._playerControl!;
         Assert.True(pc._inactive);
         _stage.Run(0.7f);
@@ -212,15 +212,15 @@ public sealed class HitResolutionTests : IClassFixture<StaticStateFixture>
     {
         var enemy = _stage.Enemy(z: 1f);
         _stage.Settle();
-        _stage.Hud._starValue = 1f;
+        _stage.Hud._starValue = 0.5f;
 
         Punch();
-        Assert.Equal(1f + 0.1f / 7f, _stage.Hud._starValue, 4);
+        Assert.Equal(0.5f + 0.1f / 7f, _stage.Hud._starValue, 4);
 
         enemy.ToIDLE();
         enemy.PunchCombo();
         enemy.Check4Hit();
-        Assert.Equal(1f + 0.1f / 7f - 0.1f, _stage.Hud._starValue, 4);
+        Assert.Equal(0.5f + 0.1f / 7f - 0.1f, _stage.Hud._starValue, 4);
     }
 
     [Fact]

@@ -251,16 +251,16 @@ public sealed class ReactionTests : IClassFixture<StaticStateFixture>
         var far = Enemy(z: 1.1f, name: "Far");
         _stage.Settle();
         _player.PowerUpStart();
-        _stage.Hud._starValue = 1f;
+        _stage.Hud._starValue = 0.5f;
 
         Strike(_player, Blow());
-        Assert.Equal(1f + (0.12f + 0.144f) / 7f, _stage.Hud._starValue, 5);
+        Assert.Equal(0.5f + (0.12f + 0.144f) / 7f, _stage.Hud._starValue, 5);
 
-        _stage.Hud._starValue = 1f;
+        _stage.Hud._starValue = 0.5f;
         near.ToIDLE();
         far.ToIDLE();
         Strike(_player, Blow());
-        Assert.Equal(1f + (0.12f + 0.144f) / 7f, _stage.Hud._starValue, 5);
+        Assert.Equal(0.5f + (0.12f + 0.144f) / 7f, _stage.Hud._starValue, 5);
     }
 
     [Theory]
@@ -271,11 +271,11 @@ public sealed class ReactionTests : IClassFixture<StaticStateFixture>
         Enemy();
         _stage.Settle();
         _player._playerControl!._poweredUp = poweredUp;
-        _stage.PowerUp._powerUpBar = 0.5f;
+        _stage.PowerUp.Value = 0.5f;
 
         Strike(_player, Blow());
 
-        Assert.Equal(0.5f + gain, _stage.PowerUp._powerUpBar, 4);
+        Assert.Equal(0.5f + gain, _stage.PowerUp.Value, 4);
     }
 
     [Theory]
@@ -287,12 +287,12 @@ public sealed class ReactionTests : IClassFixture<StaticStateFixture>
         _stage.Settle();
         enemy._direction = enemyFacing;
         float health = enemy._currentHealth;
-        _stage.Hud._starValue = 1f;
+        _stage.Hud._starValue = 0.5f;
 
         Strike(_player, Blow());
 
         Assert.Equal(dodges, enemy._currentHealth == health);
-        Assert.Equal(dodges, _stage.Hud._starValue == 1f);
+        Assert.Equal(dodges, _stage.Hud._starValue == 0.5f);
         Assert.Equal(dodges, enemy._attackLock);
         Assert.Equal(dodges, enemy.GetComponent<EnemyControl>()!.IsInvoking("Attack")); // the counter-blow
         if (dodges) Assert.Equal("_leftFaceEskiv", FighterStage.PlayedIn(enemy, FighterAnimation.Attack));
@@ -326,13 +326,13 @@ public sealed class ReactionTests : IClassFixture<StaticStateFixture>
         var copy = _stage.DuelCopy(z: 1f);
         copy._playerControl!._eskivFreqU = 100f;
         _stage.Settle();
-        _stage.Hud._starValue = 1f;
-        _stage.PowerUp._powerUpBar = 0.5f;
+        _stage.Hud._starValue = 0.5f;
+        _stage.PowerUp.Value = 0.5f;
 
         Strike(_player, Blow());
 
         Assert.Equal(AnimStates.HIT, copy._state);
-        Assert.Equal((1f, 0.5f), (_stage.Hud._starValue, _stage.PowerUp._powerUpBar));
+        Assert.Equal((0.5f, 0.5f), (_stage.Hud._starValue, _stage.PowerUp.Value));
     }
 
     [Theory]

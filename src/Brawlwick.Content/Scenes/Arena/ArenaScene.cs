@@ -1,3 +1,4 @@
+using Brawlwick.Content.Ui;
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
@@ -32,7 +33,7 @@ public static class ArenaScene
         director.Pool = EnemySets.Fighters(world, ResourcePaths.CityEnemies)!;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
         if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
-        ArenaHudBuilder.Build(scene, stage);
+        LevelHudBuilder.Build(scene, stage.Level);
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>

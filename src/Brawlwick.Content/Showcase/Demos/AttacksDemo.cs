@@ -1,3 +1,4 @@
+using Brawlwick.Content.Ui;
 using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
@@ -45,7 +46,7 @@ public static class AttacksDemo
         script.Fighter = fighter;
         script.Dummies = [guard, dodger, taker];
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHudBuilder.Build(scene, stage, script.Narration);
+        LevelHudBuilder.Build(scene, stage.Level, script.Narration);
     }
 
     static CharacterControl Dummy(ArenaStage stage, Template template, float z, bool guards = false, bool dodges = false)

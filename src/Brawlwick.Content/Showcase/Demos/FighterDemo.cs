@@ -1,3 +1,4 @@
+using Brawlwick.Content.Ui;
 using Brawlwick.Game;
 using System.Collections;
 using System.Numerics;
@@ -41,7 +42,7 @@ public static class FighterDemo
         script.Front = front;
         script.Back = back;
         script.Narration = script.GameObject.AddComponent<DemoNarration>();
-        ArenaHudBuilder.Build(scene, stage, script.Narration);
+        LevelHudBuilder.Build(scene, stage.Level, script.Narration);
     }
 }
 

@@ -293,7 +293,7 @@ public sealed class AutoPlayControls : Component, IControlInput
         s.MaxHealth = self._maximumHealth;
         s.Armed = self._holdedWeaopons.Count > 0;
         s.PoweredUp = self._playerControl is { _poweredUp: true };
-        s.PowerMeterFull = _powerMeter is { _powerUpBar: >= 1f };
+        s.PowerMeterFull = _powerMeter is { Value: >= 1f };
         if (_level is { } level)
         {
             s.Left = level._left;
