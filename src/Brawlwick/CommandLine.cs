@@ -18,6 +18,10 @@ public sealed record CommandLine
     public (string District, int Street)? Level { get; init; }
     public int? Hero { get; init; }
     public int? Dark { get; init; }
+    /// <summary>A report to make instead of playing (<c>balance</c>).</summary>
+    public string? Report { get; init; }
+    /// <summary>The report plays one seed and one bot skill.</summary>
+    public bool Quick { get; init; }
 
     public const string Usage = """
         Usage: Brawlwick [flags]
@@ -34,6 +38,9 @@ public sealed record CommandLine
                              the result is printed
           --hero N           play Hero stage N (sets the saved Hero stage)
           --dark N           play Dark stage N (sets the saved Dark stage)
+          --report balance   the bot plays every street and stage on all cores and writes docs/balance.md
+                             and its charts; fails if any level broke an invariant
+          --quick            with --report: one seed and one bot skill
           --help             this text
         """;
 
@@ -70,6 +77,8 @@ public sealed record CommandLine
                 "--level" => result with { Level = (Value(), IntValue()) },
                 "--hero" => result with { Hero = IntValue() },
                 "--dark" => result with { Dark = IntValue() },
+                "--report" => result with { Report = Value() },
+                "--quick" => result with { Quick = true },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };

@@ -10,6 +10,17 @@ public static class Launcher
     /// <summary>The scene the frame-time measurement opens when no scene is asked for.</summary>
     public const string BenchScene = "ShowroomCrowd";
 
+    /// <summary>Where reports are written: the repository's docs folder when run from inside it.</summary>
+    static string ReportFolder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brawlwick.sln"))) return Path.Combine(dir.FullName, "docs");
+            return "docs";
+        }
+    }
+
     public static int Run(string[] args)
     {
         QuietConsole.Install();
@@ -29,6 +40,8 @@ public static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+
+        if (options.Report is { } report) return Report.ReportRunner.Run(report, options.Quick, ReportFolder);
 
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
