@@ -22,6 +22,8 @@ public sealed record CommandLine
     public string? Report { get; init; }
     /// <summary>The report plays one seed and one bot skill.</summary>
     public bool Quick { get; init; }
+    /// <summary>The folder a report is written to instead of the repository's docs folder.</summary>
+    public string? Out { get; init; }
 
     public const string Usage = """
         Usage: Brawlwick [flags]
@@ -41,6 +43,7 @@ public sealed record CommandLine
           --report balance   the bot plays every street and stage on all cores and writes docs/balance.md
                              and its charts; fails if any level broke an invariant
           --quick            with --report: one seed and one bot skill
+          --out FOLDER       with --report: write it to FOLDER instead of docs/
           --help             this text
         """;
 
@@ -79,6 +82,7 @@ public sealed record CommandLine
                 "--dark" => result with { Dark = IntValue() },
                 "--report" => result with { Report = Value() },
                 "--quick" => result with { Quick = true },
+                "--out" => result with { Out = Value() },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };

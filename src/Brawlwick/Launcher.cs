@@ -41,7 +41,7 @@ public static class Launcher
             return 0;
         }
 
-        if (options.Report is { } report) return Report.ReportRunner.Run(report, options.Quick, ReportFolder);
+        if (options.Report is { } report) return Report.ReportRunner.Run(report, options.Quick, options.Out ?? ReportFolder);
 
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
