@@ -11,6 +11,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
     public bool Autoplay { get; init; }
+    /// <summary>The bot's skill by name ("clumsy", "strong").</summary>
+    public string? Skill { get; init; }
     public bool Bench { get; init; }
     public string? Demo { get; init; }
     public bool Help { get; init; }
@@ -33,6 +35,7 @@ public sealed record CommandLine
           --screenshot FILE  draw the frames, write the last one to FILE (PNG) and exit
           --seed N           seed of the world's random source (default 1)
           --autoplay         a bot drives the player's fighter
+          --skill NAME       how well the bot plays: clumsy or strong (default)
           --demo NAME        play a scripted demonstration (fighter, attacks)
           --bench            measure frame times and print them
           --level NAME N     play street N of the district NAME (Practice, City, Town, Military, Samurai,
@@ -75,6 +78,7 @@ public sealed record CommandLine
                 "--screenshot" => result with { Screenshot = Value() },
                 "--seed" => result with { Seed = IntValue() },
                 "--autoplay" => result with { Autoplay = true },
+                "--skill" => result with { Skill = Value() },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
                 "--level" => result with { Level = (Value(), IntValue()) },

@@ -1,6 +1,7 @@
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Services;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.App;
 
@@ -43,9 +44,16 @@ public static class Launcher
 
         if (options.Report is { } report) return Report.ReportRunner.Run(report, options.Quick, options.Out ?? ReportFolder);
 
+        BotSkill? skill = null;
+        if (options.Skill is { } skillName && (skill = BotSkill.Named(skillName)) is null)
+        {
+            Console.Error.WriteLine($"No bot skill is named '{skillName}'. Skills: {BotSkill.Clumsy.Name}, {BotSkill.Strong.Name}");
+            return 2;
+        }
+
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
-        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay });
+        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay, BotSkill = skill });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)
         {

@@ -14,6 +14,8 @@ public sealed class LevelFlagsTests
     [InlineData("--level Nowhere 3 --headless", 2, "No district is named 'Nowhere'.")]
     [InlineData("--level BigBoss 7 --headless", 2, "BigBoss has streets 1 to 6.")]
     [InlineData("--dark 0 --headless", 2, "Stages count from 1.")]
+    [InlineData("--level Practice 3 --headless --autoplay --skill clumsy", 0, "result: ")]
+    [InlineData("--level Practice 3 --headless --autoplay --skill deft", 2, "No bot skill is named 'deft'.")]
     public void A_level_plays_headless_or_is_refused_in_one_line(string flags, int exitCode, string line)
     {
         var run = AppProcess.Run(flags.Split(' '));
