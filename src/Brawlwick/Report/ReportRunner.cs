@@ -30,6 +30,8 @@ public static class ReportRunner
         File.WriteAllText(Path.Combine(folder, "balance.md"), report.Markdown());
         var charts = report.WriteCharts(folder);
 
+        // Written to a file or a pipe the console has no width of its own; the table needs more than 80 columns.
+        if (Console.IsOutputRedirected) AnsiConsole.Profile.Width = Math.Max(AnsiConsole.Profile.Width, 100);
         var table = new Table().AddColumns("District", "Difficulty", "Skill", "Win", "With revives", "Median s");
         foreach (var r in report.Rows())
             table.AddRow(r.Group, r.Difficulty, r.Skill, Percent(r.WinRate), Percent(r.WinRateWithRevives),
