@@ -105,8 +105,13 @@ public static class BotBrain
         float stand = state == AnimStates.IDLE && along > WaitDistance && !random.Chance(skill.Aggression)
             ? WaitDistance : Reach * 0.9f;
         if (random.Chance(skill.ErrorRate)) stand += Reach;
-        return new BotIntent(BotAction.Walk, new Vector3(at.X, me.Y, at.Z - toward * stand), toward);
+        return new BotIntent(BotAction.Walk, Inside(seen, new Vector3(at.X, me.Y, at.Z - toward * stand)), toward);
     }
+
+    /// <summary>The point held inside the lane. Along the street it is not held: the view follows the
+    /// fighter, so its edges move on as it walks.</summary>
+    static Vector3 Inside(FightReading seen, Vector3 p) =>
+        new(Math.Clamp(p.X, MathF.Min(seen.Up, seen.Down), MathF.Max(seen.Up, seen.Down)), p.Y, p.Z);
 
     static BotIntent Strike(BotMove move, Vector3 at, int toward) => new(BotAction.Strike, at, toward, move);
 
