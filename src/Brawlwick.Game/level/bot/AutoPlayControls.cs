@@ -45,6 +45,8 @@ public sealed class AutoPlayControls : Component, IControlInput
     int _planLength;
     int _planNext;
     float _planWait;
+    /// <summary>The left/right axis held while a plan plays: toward the target through a jump attack.</summary>
+    float _planLean;
     float _upDown;
     float _leftRight;
     float _searchTimer;
@@ -119,7 +121,8 @@ public sealed class AutoPlayControls : Component, IControlInput
 
         if (_planNext < _planLength)
         {
-            _upDown = _leftRight = 0f;
+            _upDown = 0f;
+            _leftRight = _planLean;
             PlayPlan(dt);
             return;
         }
@@ -198,6 +201,7 @@ public sealed class AutoPlayControls : Component, IControlInput
     {
         Key toward = _self!._direction == 1 ? Key.Right : Key.Left;
         Key away = _self._direction == 1 ? Key.Left : Key.Right;
+        _planLean = move is BotMove.JumpPunch or BotMove.JumpKick ? _self._direction : 0f;
         switch (move)
         {
             case BotMove.Punch: Plan(Key.Z, Key.None, 0f); break;
