@@ -107,6 +107,20 @@ public sealed class BotBrainTests
     }
 
     [Theory]
+    [InlineData(1f, 8f, BotAction.Strike, 1f)]  // nobody near: break the crate at hand
+    [InlineData(3f, 8f, BotAction.Walk, 3f)]    // walk up to it first
+    [InlineData(3f, 2f, BotAction.Walk, 2f)]    // an enemy presses: it comes first
+    public void It_breaks_a_crate_while_no_enemy_presses(float crateZ, float enemyZ, BotAction action, float towardZ)
+    {
+        var seen = Fight();
+        seen.Enemies.Add(Enemy(enemyZ));
+        seen.Items.Add(new SeenItem(SeenItemKind.Crate, new Vector3(0f, 0f, crateZ)));
+        var intent = Decide(seen, Steady with { Aggression = 1f });
+        Assert.Equal(action, intent.Action);
+        Assert.InRange(intent.Goal.Z, towardZ - BotBrain.Reach, towardZ);
+    }
+
+    [Theory]
     [InlineData(true, false, BotAction.PowerUp)]
     [InlineData(true, true, BotAction.Strike)]
     [InlineData(false, false, BotAction.Strike)]
