@@ -128,6 +128,7 @@ public sealed class BalanceReport
                     $"| {r.Group} | {r.Difficulty} | {r.Played} | {Percent(r.WinRate)} | {Percent(r.WinRateWithRevives)} | {Seconds(r.MedianTime)} | {Seconds(r.P90Time)} | {Percent(r.HealthLeft)} | {r.Coins:0.0} | {r.Revives:0.00} |"));
             md.AppendLine();
         }
+        StreetGrid(md);
         md.AppendLine("## Levels no bot won");
         md.AppendLine();
         for (int d = 0; d < Config.Diffuculties.Length; d++)
@@ -142,6 +143,34 @@ public sealed class BalanceReport
         md.AppendLine("![Win rate along the Hero and Dark stages](balance-stages.png)");
         md.AppendLine("![Time along the Hero and Dark stages](balance-stages-time.png)");
         return md.ToString();
+    }
+
+    /// <summary>The win rate without a revive of every street on Normal for the first skill: a row a district.</summary>
+    void StreetGrid(StringBuilder md)
+    {
+        const int normal = 1;
+        if (_skills.Length == 0 || !_results.Any(r => r.Run.Kind == LevelKind.Street && r.Run.Difficulty == normal)) return;
+        int most = Config.districtlevelCounts.Max();
+        md.AppendLine($"## Each street on Normal, the {_skills[0]} bot: won without a revive, %");
+        md.AppendLine();
+        md.Append("| District |");
+        for (int s = 1; s <= most; s++) md.Append(' ').Append(s).Append(" |");
+        md.AppendLine();
+        md.Append("|---|");
+        for (int s = 1; s <= most; s++) md.Append("---:|");
+        md.AppendLine();
+        for (int d = 0; d < Config.districtNames.Length; d++)
+        {
+            md.Append("| ").Append(Config.districtNames[d]).Append(" |");
+            for (int s = 1; s <= most; s++)
+            {
+                var set = _results.Where(r => r.Run.Kind == LevelKind.Street && r.Run.District == d && r.Run.Number == s
+                    && r.Run.Difficulty == normal && r.Run.Skill.Name == _skills[0]).ToList();
+                md.Append(' ').Append(set.Count == 0 ? "" : (set.Count(r => r.WonWithoutRevive) * 100 / set.Count).ToString(CultureInfo.InvariantCulture)).Append(" |");
+            }
+            md.AppendLine();
+        }
+        md.AppendLine();
     }
 
     static string Percent(double v) => double.IsNaN(v) ? "–" : (v * 100).ToString("0", CultureInfo.InvariantCulture) + " %";
