@@ -9,8 +9,8 @@ namespace Brawlwick.Benchmarks;
 
 /// <summary>
 /// The practice ground with the real fighter templates: the bot's fighter and 29 enemies in the lane, every
-/// frame whole (drivers, physics, animation, hit checks, HUD). The enemies all stand at posts of the practice
-/// director, so the fallen are benched and come back revived. The warm-up is a minute of fighting with at least
+/// frame whole (drivers, physics, animation, hit checks, HUD). The enemies are the practice director's sparring
+/// partners, who crowd round the bot's fighter; the fallen are benched and come back revived at their posts. The warm-up is a minute of fighting with at least
 /// ten returns, long enough for the pools and lists to reach the sizes a fight needs; the measured minute must
 /// see falls and returns again, so the figures cover them.
 /// </summary>

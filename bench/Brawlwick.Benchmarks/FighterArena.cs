@@ -83,7 +83,7 @@ sealed class FighterArena
             var enemy = root.AddComponent<EnemyControl>();
             enemy._eskivFreq = 0;
             enemy._defenceFreq = -1;
-            enemy._guardInterval = 1e9f;
+            enemy._seeDistance = 0f;
             enemy._name = name;
             enemy._health = 1e9f;
             enemy.AwakeProc();

@@ -19,6 +19,7 @@ public static class GameContent
     [
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
+        ("weapons", WeaponsDemo.Name),
     ];
 
     public static void Install(World world, PlayOptions? options = null)
@@ -26,6 +27,8 @@ public static class GameContent
         world.Services.Set(options ?? new PlayOptions());
         Effects.FightEffects.Register(world);
         Templates.FighterTemplates.Register(world);
+        Templates.WeaponItems.Register(world);
+        Templates.LooseItems.Register(world);
         Levels.LayoutBuilder.Register(world);
 
         Sounds.SoundBank.Install(world);
@@ -39,6 +42,7 @@ public static class GameContent
         Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        WeaponsDemo.Register(world);
         Showcase.MovesGallery.Register(world);
         Showcase.RosterScene.Register(world);
     }

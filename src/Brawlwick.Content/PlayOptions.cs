@@ -10,4 +10,9 @@ public sealed class PlayOptions
 
     /// <summary>How well the bot plays; strong when not given.</summary>
     public BotSkill? BotSkill { get; init; }
+    /// <summary>The district whose enemies come to the practice ground ("Apocal" or "ApocalEnemies"); the city's
+    /// when not given.</summary>
+    public string? Enemies { get; init; }
+    /// <summary>The practice ground's enemies fight for real at this AI level instead of sparring.</summary>
+    public int? AiLevel { get; init; }
 }

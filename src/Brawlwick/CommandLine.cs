@@ -15,6 +15,8 @@ public sealed record CommandLine
     public string? Skill { get; init; }
     public bool Bench { get; init; }
     public string? Demo { get; init; }
+    public string? Enemies { get; init; }
+    public int? AiLevel { get; init; }
     public bool Help { get; init; }
     /// <summary>A campaign street to play: the district's name and the street number.</summary>
     public (string District, int Street)? Level { get; init; }
@@ -37,6 +39,8 @@ public sealed record CommandLine
           --autoplay         a bot drives the player's fighter
           --skill NAME       how well the bot plays: clumsy or strong (default)
           --demo NAME        play a scripted demonstration (fighter, attacks)
+          --enemies NAME     the practice ground's enemies come from this district (City ... Apocal)
+          --ai-level N       the practice ground's enemies fight for real at AI level N
           --bench            measure frame times and print them
           --level NAME N     play street N of the district NAME (Practice, City, Town, Military, Samurai,
                              BigBoss, Apocal); with --headless --autoplay the bot plays it to the end and
@@ -81,6 +85,8 @@ public sealed record CommandLine
                 "--skill" => result with { Skill = Value() },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
+                "--enemies" => result with { Enemies = Value() },
+                "--ai-level" => result with { AiLevel = IntValue() },
                 "--level" => result with { Level = (Value(), IntValue()) },
                 "--hero" => result with { Hero = IntValue() },
                 "--dark" => result with { Dark = IntValue() },

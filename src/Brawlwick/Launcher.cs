@@ -53,7 +53,10 @@ public static class Launcher
 
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
-        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay, BotSkill = skill });
+        GameContent.Install(world, new PlayOptions
+        {
+            Autoplay = options.Autoplay, BotSkill = skill, Enemies = options.Enemies, AiLevel = options.AiLevel,
+        });
         var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
         if (options.Demo is { } demo)
         {

@@ -55,7 +55,7 @@ public static class FighterGraph
 
     // Names the game's grabs, lifts and pick-ups drive beyond those the controller declares
     public const string Grab = "Grab";
-    public const string PickHand = "PickHand";
+    public const string PickHand = FighterAnimation.PickHand;
 
     /// <summary>States from which the game needs the fighter back in <c>IDLE</c> when they have played out.</summary>
     public static readonly string[] ActionStates =
@@ -73,7 +73,7 @@ public static class FighterGraph
             g.Float(name, name is FighterAnimation.IdleSpeed or FighterAnimation.WalkSpeed ? 1f : 0f);
         foreach (var name in FighterAnimation.Bools) g.Bool(name);
         g.Trigger(FighterAnimation.Triggers);
-        g.Bool(Grab).Float(PickHand);
+        g.Bool(Grab);
 
         g.Layer("Base", l =>
         {
@@ -118,8 +118,10 @@ public static class FighterGraph
             l.FromAny(JumpPrep, blend: 0.05f).When(FighterAnimation.Jump, "!KnockingDown", "!Death");
             l.FromAny(Defence, blend: 0.08f).When(FighterAnimation.Defence, "!KnockingDown", "!Death", "!Grab");
 
+            // An enemy stepping back sets "Speed" to -1.
             l.Transition(Idle, Walk, blend: 0.15f).When("Speed > 0.1");
-            l.Transition(Walk, Idle, blend: 0.2f).When("Speed < 0.1");
+            l.Transition(Idle, Walk, blend: 0.15f).When("Speed < -0.1");
+            l.Transition(Walk, Idle, blend: 0.2f).When("Speed < 0.1", "Speed > -0.1");
             // Walking off a kerb: the controller has cleared "Col2Ground" and the street is more than 1 below.
             l.Transition(Idle, Air, blend: 0.15f).When("!Col2Ground", "GroundDist > 1");
             l.Transition(Walk, Air, blend: 0.15f).When("!Col2Ground", "GroundDist > 1");
@@ -129,6 +131,7 @@ public static class FighterGraph
             l.Transition(Jump, Air, blend: 0.15f).AtEnd();
             l.Transition(Air, Land, blend: 0.05f).When(FighterAnimation.Col2Ground);
             l.Transition(Land, Walk, blend: 0.15f).When("Speed > 0.1").After(0.4f);
+            l.Transition(Land, Walk, blend: 0.15f).When("Speed < -0.1").After(0.4f);
             l.Transition(Land, Idle, blend: 0.15f).AtEnd();
 
             ToIdleOrHold(l, Attack);

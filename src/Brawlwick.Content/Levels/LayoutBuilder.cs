@@ -10,9 +10,10 @@ namespace Brawlwick.Content.Levels;
 /// <summary>
 /// Registers every street as a layout resource ("Levels/City3") and the effects the layouts hang under the
 /// camera. A layout copied into a scene is one object with its <see cref="LevelDesignScript"/>, the street drawn
-/// in the district's palette with its light and fog, the ground under the lane, and "PlayerSpawnPos" where the
-/// player's fighter starts. Enemy templates are looked up by name when the layout is copied, so a layout and
-/// the fighters can be registered in any order.
+/// in the district's palette with its light and fog, the ground under the lane, "PlayerSpawnPos" where the
+/// player's fighter starts, and its crates, barrels, bins and weapons (<see cref="StreetProps"/>). Enemy
+/// templates are looked up by name when the layout is copied, so a layout and the fighters can be registered in
+/// any order.
 /// </summary>
 public static class LayoutBuilder
 {
@@ -57,6 +58,7 @@ public static class LayoutBuilder
         Ground(scene, root.Transform, from, to);
         var spawn = scene.CreateObject(PlayerSpawnPos, root.Transform);
         spawn.Transform.Position = new Vector3(0f, 0f, plan.SpecialBoss ? -3.5f : plan.StartPoint - 1.5f);
+        StreetProps.Place(scene, root.Transform, StreetProps.For(plan));
         return root;
     }
 

@@ -125,6 +125,9 @@ public static class FighterTemplates
         enemy._eskivFreq = (int)profile.Stats.Dodge;
         enemy._defenceFreq = profile.DefenceFrequency;
         enemy._canLift = profile.CanLift;
+        var leveler = root.AddComponent<EnemyLeveler>();
+        leveler._boss = profile.IsBoss;
+        leveler._SP = profile.Role == FighterRole.SpecialBoss;
         root.GetComponent<CharacterControl>()!._stayInStage = enemy._sBoss;
     }
 }

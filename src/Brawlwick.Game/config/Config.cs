@@ -131,6 +131,9 @@ public static class Config
     public const float CrateThrowDamage = 5f;
     public const float DropCrateSpawnBananaMultiplayer = 40f;
     public const float DropCrateSpawnBananaMultiplayerSP = 4f;
+    /// <summary>Divisor of a dropped crate's weapon chance; the second is for a special-boss level.</summary>
+    public const float DropCrateSpawnWeaponMultiplayer = 20f;
+    public const float DropCrateSpawnWeaponMultiplayerSP = 2.5f;
     /// <summary>Scale of every physics push.</summary>
     public const float FORCE_MULTIPLYER = 13000f;
 

@@ -8,4 +8,6 @@ public static class EffectNames
     public const string DustJump = "DustEffectJump";
     public const string DustLand = "DustEffectLand";
     public const string PowerUp = "PowerUpEffect";
+    /// <summary>The glint on an enemy's hand before its blow.</summary>
+    public const string TellGlint = "TellGlint";
 }

@@ -41,6 +41,9 @@ public sealed class AttackO
     public Vector2 CollSize = new(1f, 0.5f);
     /// <summary>Reactions that replace the standard ones when not empty.</summary>
     public AnimationO[] _customReactions = Array.Empty<AnimationO>();
+
+    /// <summary>A record of its own with the same values (the animation and reactions are shared).</summary>
+    public AttackO Copy() => (AttackO)MemberwiseClone();
 }
 
 /// <summary>A chain or a pool of blows.</summary>

@@ -12,7 +12,7 @@ public sealed partial class CharacterControl
     const float FeetProbeHeight = 0.5f;
     const float FeetProbeDepth = 0.1f;
 
-    readonly List<Collider> _underFeet = new();
+    readonly List<Collider> _underFeet = new(8); // sized up front: the first look must not allocate mid-fight
 
     // Another fighter this one came down on. Capsules balance on each other's tops, and friction holds a fighter
     // a little off centre as well, so without a nudge it would never reach the ground to land.

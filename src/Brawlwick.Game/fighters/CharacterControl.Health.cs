@@ -168,10 +168,12 @@ public sealed partial class CharacterControl
 
     public void CancelStandUpInvoke() => CancelInvoke("StandUp");
 
+    /// <summary>A lying fighter starts to stand up. Any other does nothing: a stand-up left pending after the fighter
+    /// was already up again (a blow on the ground re-schedules it, the lying clip schedules it once more) would
+    /// hold it in a stand-up its animation has long finished.</summary>
     public void StandUp()
     {
-        if (_state is AnimStates.JUMP or AnimStates.AIR or AnimStates.KNOCKINGDOWN or AnimStates.JUMPATTACK
-            or AnimStates.DEATH) return;
+        if (_state != AnimStates.KNOCKDOWN) return;
         _playerControl?.MakeInaktive(0.5f);
         SetState(AnimStates.STANDINGUP);
         _animator.SetBool(FighterAnimation.StandUp, true);

@@ -142,7 +142,7 @@ public sealed partial class CharacterControl : Component
     /// <summary>Yaw of the model in degrees: 0 faces +z, 180 faces -z.</summary>
     public float _rot;
     public int HitLayerMask;
-    public readonly List<Collider> _hitBefore = new(16); // as many as one hit check can find
+    public readonly List<Collider> _hitBefore = new(32); // a blow may reach a whole wave crowded round over its checks
     public CharacterType _characterType;
 
     bool _ready;

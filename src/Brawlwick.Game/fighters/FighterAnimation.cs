@@ -13,6 +13,8 @@ public static class FighterAnimation
     public const string GroundDist = "GroundDist";
     public const string IdleSpeed = "IdleSpeed";
     public const string WalkSpeed = "WalkSpeed";
+    /// <summary>The hand of a pick-up: −1 left, 0 both, 1 right.</summary>
+    public const string PickHand = "PickHand";
 
     // Bools
     public const string IdleMirror = "IdleMirror";
@@ -47,7 +49,7 @@ public static class FighterAnimation
     /// name, with a float "name + Speed" and a bool "name + Mirror".</summary>
     public static readonly string[] PlayedStates = { Attack, Reaction, Die };
 
-    public static readonly string[] Floats = { Speed, GroundDist, IdleSpeed, WalkSpeed };
+    public static readonly string[] Floats = { Speed, GroundDist, IdleSpeed, WalkSpeed, PickHand };
 
     public static readonly string[] Bools =
         { IdleMirror, WalkMirror, Jump, JumpAttacking, Col2Ground, Defence, KnockingDown, StandUp, Death, PowerUpMirror };

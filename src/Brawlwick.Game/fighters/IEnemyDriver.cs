@@ -24,4 +24,8 @@ public interface IEnemyDriver
     void CancelJumpingAttackInvoke();
     /// <summary>New stop distance and speed, then a pause before it acts again.</summary>
     void Seed();
+    /// <summary>The player's first and second grab in a row: the driver may break free.</summary>
+    void AvoidGrab();
+    /// <summary>The player's third grab in a row and on: the driver breaks free.</summary>
+    void AvoidGrabbing();
 }

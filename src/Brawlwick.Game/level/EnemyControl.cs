@@ -1,15 +1,27 @@
+using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
 
 namespace Brawlwick.Game.Level;
 
 /// <summary>
-/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. It stands its ground: it faces the
-/// player, raises its guard now and then, answers the player's blows with its guard, and counters after a
-/// dodge.
+/// The enemy driver, seen by its fighter as an <see cref="IEnemyDriver"/>. Each frame it decides for its
+/// fighter: wait unseen, walk to its place beside the player, go for a weapon, attack (chains, jump-ins, flying
+/// blows, combos, grabs) or hold still in its pause; and it answers the player's moves (guard, break free,
+/// counter after a dodge). <see cref="EnemyLeveler"/> sets its chances and timings, the level driver its stats
+/// and see distance.
 /// </summary>
-public sealed class EnemyControl : Component, IEnemyDriver
+/// <remarks>
+/// All chances are percent, compared with a draw of 0 to 99 from the world's random source. Every blow it starts
+/// from idle, the counter after a dodge too, is announced by a tell (a lean toward the player and a glint on its
+/// hands) of <see cref="_tellTime"/>; a blow on someone it holds and a blow that breaks it free come at once.
+/// Frame contract: the fighter controller calls <see cref="UpdateProc"/> from its own frame, clears
+/// <see cref="_dontMove"/> and calls <see cref="Seed"/> when the busy fighter is back to idle. The class is split
+/// over the EnemyControl.*.cs files by concern.
+/// </remarks>
+public sealed partial class EnemyControl : Component, IEnemyDriver
 {
+    // ---- who it is ----
     public bool _boss;
     public bool _sBoss;
     public float _health = 10f;
@@ -17,37 +29,64 @@ public sealed class EnemyControl : Component, IEnemyDriver
     public float _kickPower = 2f;
     public float _weaponTecnique = 0.5f;
     public string _name = "";
+
+    // ---- behaviour (set by EnemyLeveler) ----
+    /// <summary>It starts to act once the player's fighter comes closer than this.</summary>
     public float _seeDistance = 5f;
+    /// <summary>Shortest and longest pause after an attack decision.</summary>
+    public Vector2 _combatRate = new(1f, 3f);
+    public int _attackFreq = 50;
+    public int _comboAttackFreq;
+    public int _grabFreq = 10;
+    public int _flyingGrabFreq;
     public int _defenceFreq = 10;
     public int _eskivFreq = 10;
+    public int _avoidGrabFreq = 10;
+    public int _jumpAttackFreq;
+    public int _flyingAttackFreq;
+    public bool _canPickWeapon;
     public bool _canLift;
+    public bool _canAttackWhilePlayerInAir;
+    /// <summary>Marked as able to pick bananas; no behaviour reads it.</summary>
+    public bool _canPickBanana;
+    /// <summary>Seconds of warning before a blow it starts of its own accord.</summary>
+    public float _tellTime = EnemyLevels.TellAtZero;
+    /// <summary>Authored: a sparring partner walks up, guards, dodges, counters and breaks free, but never starts
+    /// a blow of its own nor goes for a weapon (the practice ground's enemies).</summary>
+    public bool _sparring;
+
+    // ---- state ----
+    public Vector3 destinationPos;
     public float _stopDistance = 1f;
     public float _moveSpeed;
     public bool _combatLock;
+    /// <summary>It has seen the player; from then on it never stops engaging.</summary>
+    public bool _iSaw;
     public bool _jumpingAtackInProgress;
+    public Weapons? _gonnaPickWeapon;
     /// <summary>Set while the fighter is busy; cleared (and <see cref="Seed"/> called) when it returns to idle.</summary>
     public bool _dontMove;
     public int _orangeCount;
     public int[] _orangeCounts = Array.Empty<int>();
+
+    // ---- links ----
     public CharacterControl _characterControl = null!;
+    /// <summary>The level driver its fighter reports to, when that is the game's own.</summary>
+    GamePlayManager? _level;
+    /// <summary>The player's fighter, given by the level driver; looked up once at set-up otherwise.</summary>
     public CharacterControl? _playerCharacterControl;
-    /// <summary>Seconds between chances to raise the guard of its own accord.</summary>
-    public float _guardInterval = 2.5f;
+    /// <summary>Weapon candidates of the last look, reused.</summary>
+    public readonly List<Weapons> _canPickableWeapons = new(8);
 
     const float GuardTime = 0.5f;
-    float _guardTimer;
+    const float JumpAttackDelay = 0.25f;
+
     readonly Action _defenceOff;
     readonly Action _combatUnLock;
     readonly Action _attack;
+    readonly Action _jumpingAttack;
     string? _downMessageName;
     string _downMessage = "";
-
-    public EnemyControl()
-    {
-        _defenceOff = DefenceOff;
-        _combatUnLock = CombatUnLock;
-        _attack = Attack;
-    }
 
     string IEnemyDriver.Name { get => _name; set => _name = value; }
     bool IEnemyDriver.IsBoss => _boss;
@@ -55,11 +94,26 @@ public sealed class EnemyControl : Component, IEnemyDriver
     int IEnemyDriver.DodgeFrequency => _eskivFreq;
     bool IEnemyDriver.DontMove { get => _dontMove; set => _dontMove = value; }
 
+    public EnemyControl()
+    {
+        _defenceOff = DefenceOff;
+        _combatUnLock = CombatUnLock;
+        _attack = Attack;
+        _jumpingAttack = JumpingAttack;
+    }
+
+    /// <summary>Set-up: finds and prepares its fighter, then seeds its stop distance, speed and first pause.</summary>
     public void AwakeProc()
     {
         _characterControl = GetComponent<CharacterControl>()!;
-        ReserveInvokes(3); // "CombatUnLock", "DefenceOff", "Attack"
+        ReserveInvokes(4); // "CombatUnLock", "DefenceOff", "Attack", "JumpingAttack"
         _characterControl.AwakeProc();
+        _level = _characterControl._gamePlayManager as GamePlayManager;
+        _playerCharacterControl ??= _level?._playerControl?._characterControl
+            ?? Scene.FindObjectOfType<PlayerControl>()?._characterControl;
+        PrepareCombos();
+        PrepareTell();
+        JoinCrowd();
         Seed();
         _ = DownMessage;
     }
@@ -79,7 +133,9 @@ public sealed class EnemyControl : Component, IEnemyDriver
         }
     }
 
-    /// <summary>Writes the stats into the fighter.</summary>
+    // ---- stats ----
+
+    /// <summary>Writes the stats into the fighter (campaign, Hero and Dark levels).</summary>
     public void SetValues()
     {
         var cc = _characterControl;
@@ -88,16 +144,31 @@ public sealed class EnemyControl : Component, IEnemyDriver
         cc._weaponDamageMuliplyer = _weaponTecnique;
     }
 
-    /// <summary>Brings the fallen fighter back as a fresh one: its stats rewritten, standing, and a pause before
-    /// it acts.</summary>
+    /// <summary>The Day/Night stats, written as given; the weapon multiplier keeps its value.</summary>
+    public void UpdateStatsDNMode(float health, float punchDamage, float kickDamage)
+    {
+        var cc = _characterControl;
+        cc._maximumHealth = cc._currentHealth = health;
+        cc._punchDamage = _punchPower = punchDamage;
+        cc._kickDamage = _kickPower = kickDamage;
+        cc._grabDamage = (punchDamage + kickDamage) * 0.5f;
+    }
+
+    /// <summary>Brings the fallen fighter back as a fresh one: its stats rewritten, standing, unseen, and a
+    /// pause before it acts.</summary>
     public void Revive()
     {
         CancelInvoke();
+        EndTell();
         _dontMove = false;
+        _iSaw = false;
+        ForgetWeapon();
         SetValues();
         _characterControl.Revive();
         Seed();
     }
+
+    // ---- pauses ----
 
     /// <summary>New stop distance and speed, then a pause before it acts again.</summary>
     public void Seed()
@@ -106,48 +177,86 @@ public sealed class EnemyControl : Component, IEnemyDriver
         float s = _characterControl is null ? 2.5f : _characterControl._speed;
         _moveSpeed = Random.Range(s - 0.3f, s + 0.3f);
         _jumpingAtackInProgress = false;
+        CombatLock();
+    }
+
+    /// <summary>The pause after a decision: short while it holds someone, else from its combat rate.</summary>
+    public void CombatLock()
+    {
         _combatLock = true;
         CancelInvoke("CombatUnLock");
-        Invoke("CombatUnLock", _combatUnLock, Random.Range(1f, 3f));
-        _guardTimer = _guardInterval;
+        bool grabbing = _characterControl is { _state: AnimStates.GRAB };
+        float pause = grabbing ? Random.Range(0.1f, 0.5f) : Random.Range(_combatRate.X, _combatRate.Y);
+        Invoke("CombatUnLock", _combatUnLock, pause);
     }
+
+    void CombatUnLock() => _combatLock = false;
+
+    // ---- the frame ----
 
     public void UpdateProc()
     {
         var cc = _characterControl;
         if (cc._state != AnimStates.IDLE)
         {
+            EndTell();
             _dontMove = true;
+            if (_jumpingAtackInProgress) cc.Movement(new Vector3(0f, 0f, cc._direction));
+            else if (cc._state == AnimStates.GRAB) Combat();
+            return;
+        }
+        var player = _playerCharacterControl ??= _level?._playerControl?._characterControl;
+        if (player is null || player._state == AnimStates.DEATH || !player.GameObject.ActiveInHierarchy)
+        {
+            // Nobody to fight: it stands where it is.
+            EndTell();
+            Stand();
+            return;
+        }
+        // A counter after a dodge is announced while the fighter still counts as busy.
+        if (_tellMove != EnemyMove.None)
+        {
+            TellFrame(player);
             return;
         }
         if (_dontMove) return;
-
-        _playerCharacterControl ??= Scene.FindObjectOfType<PlayerControl>()?._characterControl;
-        if (_playerCharacterControl is { } player)
-            cc._direction = player.Transform.Position.Z > Transform.Position.Z ? 1 : -1;
-        cc.LookatDirection();
-        cc.WalkAnimation(0f);
-
-        _guardTimer -= Clock.DeltaTime;
-        if (_guardTimer <= 0f)
+        if (!_iSaw)
         {
-            _guardTimer = _guardInterval;
-            if (!_combatLock) Defence();
+            if (Vector3.Distance(player.Transform.Position, Transform.Position) >= _seeDistance) return;
+            _iSaw = true;
         }
+        if (!Combat()) Movement();
     }
+
+    // ---- answers to the player's moves ----
 
     /// <summary>The player's blow reaches it: with its defence frequency it raises the guard for half a second.</summary>
     public void Defence()
     {
-        if (Random.Range(0, 100) > _defenceFreq) return;
+        if (Random.Range(0, 100) <= _defenceFreq) GuardUp();
+    }
+
+    /// <summary>The player's first and second grab in a row: it may break free.</summary>
+    public void AvoidGrab()
+    {
+        if (Random.Range(0, 100) <= _avoidGrabFreq) AvoidGrabbing();
+    }
+
+    /// <summary>Breaking free: a raised guard, or a punch or kick at once.</summary>
+    public void AvoidGrabbing()
+    {
+        if (Random.Range(0, 2) == 0) GuardUp();
+        else Perform(PunchOrKick());
+    }
+
+    void GuardUp()
+    {
         _characterControl.Defence(true);
         CancelInvoke("DefenceOff");
         Invoke("DefenceOff", _defenceOff, GuardTime);
     }
 
     void DefenceOff() => _characterControl.Defence(false);
-
-    void CombatUnLock() => _combatLock = false;
 
     /// <summary>It dodged: a counter-blow follows shortly.</summary>
     public void AttackAfterEskiv()
@@ -159,13 +268,16 @@ public sealed class EnemyControl : Component, IEnemyDriver
     void Attack()
     {
         _characterControl.ToIDLE();
-        if (Random.Range(0, 2) == 0) _characterControl.PunchCombo();
-        else _characterControl.KickCombo();
+        Strike(PunchOrKick());
     }
 
+    /// <summary>It was hit: nothing it had planned goes ahead.</summary>
     public void CancelJumpingAttackInvoke()
     {
         CancelInvoke("JumpingAttack");
         CancelInvoke("Attack");
+        EndTell();
     }
+
+    void JumpingAttack() => Perform(PunchOrKick());
 }

@@ -12,9 +12,13 @@ public sealed class PracticeDirector : Component
 {
     const float ReplaceAfter = 3.5f;
     const float ReviveAfter = 3f;
+    /// <summary>AI level of the sparring partners: they guard and dodge about one blow in four.</summary>
+    public const int PracticeLevel = 10;
 
     public FightStage Stage = null!;
     public Template[] Pool = [];
+    /// <summary>When given, the enemies fight for real at this AI level instead of sparring.</summary>
+    public int? FightLevel;
 
     CharacterControl?[] _posts = new CharacterControl?[3];
     Vector3[] _postPositions = new Vector3[3];
@@ -47,7 +51,18 @@ public sealed class PracticeDirector : Component
             : Stage.SpawnEnemy(Pool[_next++ % Pool.Length], at);
         // Knocked back past the player's bounds, a practice opponent could never be reached again.
         enemy._stayInStage = true;
+        Train(enemy);
         _posts[post] = enemy;
+    }
+
+    /// <summary>A sparring partner at the practice level: it comes up, guards, dodges, counters and breaks free,
+    /// but never starts a blow of its own. With a fight level it fights for real at that level.</summary>
+    void Train(CharacterControl enemy)
+    {
+        enemy.GetComponent<EnemyControl>()!._sparring = FightLevel is null;
+        if (enemy.GetComponent<EnemyLeveler>() is not { } leveler) return;
+        leveler._level = FightLevel ?? PracticeLevel;
+        leveler.Leveler();
     }
 
     protected override void Update()

@@ -205,6 +205,21 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
         Assert.Null(Hint(world, PracticeHints.GamepadHint));
     }
 
+    [Theory]
+    [InlineData(null, "CityThug", false)]
+    [InlineData("Apocal", "ApocalRaider", false)]
+    [InlineData("apocalenemies", "ApocalRaider", false)]
+    [InlineData("Atlantis", "CityThug", true)]
+    public void The_practice_ground_brings_the_districts_enemies_asked_for(string? district, string first, bool warned)
+    {
+        var world = new World(1);
+        GameContent.Install(world);
+        var pool = ArenaScene.EnemyPool(world, district);
+        Assert.Equal(4, pool.Length);
+        Assert.Equal(first, pool[0].Name);
+        Assert.Equal(warned, _state.LogLines.Any(l => l.Level == Brawlwick.Engine.LogLevel.Warn));
+    }
+
     [Fact]
     public void Practice_ground_puts_the_saved_fighter_against_three_enemies()
     {

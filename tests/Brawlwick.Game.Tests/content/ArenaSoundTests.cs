@@ -30,7 +30,7 @@ public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
         var music = world.Scene.FindObjectOfType<GiveMeTheMusic>()!;
         Assert.Equal((bank["music.fight"], true), (music.CurrentClip, music.Source!.IsPlaying));
 
-        // Long enough for blows to land, and for a good player's power-up to take over the music.
+        // The sparring partners come up to the bot, so it may have powered up (and changed the music) by now.
         world.Run((int)(7f / Frame), Frame);
         Assert.Equal(10, world.Scene.FindObjectOfType<MakeNoise>()!.Sources.Count);
         Assert.True(mixer.PlaysOf(bank["punch"]) + mixer.PlaysOf(bank["punch.2"]) > 0);

@@ -55,7 +55,7 @@ public sealed class FighterFlowTests : IClassFixture<StaticStateFixture>
         var enemy = cc.GameObject.AddComponent<EnemyControl>();
         enemy._eskivFreq = 0;
         enemy._defenceFreq = -1;
-        enemy._guardInterval = 1000f;
+        enemy._seeDistance = 0f; // it never engages: it stands where it is put
         enemy._health = 1000f;
         enemy.AwakeProc();
         enemy.SetValues();
@@ -171,4 +171,32 @@ public sealed class FighterFlowTests : IClassFixture<StaticStateFixture>
     }
 
     static AnimatorStateInfo Base(CharacterControl cc) => cc._animator.GetCurrentStateInfo(0);
+
+    [Fact]
+    public void A_bat_is_picked_up_swung_and_thrown_through_the_clips_events()
+    {
+        Brawlwick.Content.Templates.WeaponItems.Register(_stage.World);
+        var player = Player(FighterMoves.Brawler);
+        player.GiveHands();
+        var enemy = Enemy(FighterMoves.Brawler, z: 1.3f);
+        var bat = _stage.Weapon(ItemNames.Bat, z: 0.4f);
+        _stage.Settle();
+
+        player.PunchCombo();
+        Assert.Equal(AnimStates.PICK, player._state);
+        Assert.True(RunUntil(player, AnimStates.IDLE, 1.5f) < 1.5f, "the pick-up stayed in " + player._state);
+        Assert.Same(player.RightHandWeaponHolder, bat.Transform.Parent);
+
+        bat._useCountU = 1;
+        player.PunchCombo();
+        Assert.True(RunUntil(enemy, AnimStates.HIT, 1f) < 1f, "the blow never landed");
+        Assert.Equal(0, bat._useCountU);
+        Assert.True(RunUntil(player, AnimStates.IDLE, 1.5f) < 1.5f, "the blow stayed in " + player._state);
+        Assert.True(RunUntil(enemy, AnimStates.IDLE, 1.5f) < 1.5f);
+
+        player.PunchCombo();
+        Assert.True(RunUntil(player, AnimStates.IDLE, 1.5f) < 1.5f, "the throw stayed in " + player._state);
+        Assert.Empty(player._holdedWeaopons);
+        Assert.Null(bat.Transform.Parent);
+    }
 }

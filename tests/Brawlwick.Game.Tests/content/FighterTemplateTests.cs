@@ -74,6 +74,11 @@ public sealed class FighterTemplateTests : IClassFixture<StaticStateFixture>
             enemy!.AwakeProc();
             enemy.SetValues();
             Assert.True(cc._maximumHealth > 0f);
+            // Levelled at creation; a boss (the special one too) reads as one from its leveler.
+            var leveler = obj.GetComponent<EnemyLeveler>()!;
+            Assert.Equal((leveler._boss, leveler._SP), (enemy._boss, enemy._sBoss));
+            Assert.Equal(leveler._SP ? 50 : leveler._boss ? 30 : 15, enemy._defenceFreq);
+            Assert.True(enemy._canPickWeapon);
         }
         Assert.True(cc.IsSetUp);
         Assert.NotNull(cc.HitEffect);

@@ -227,6 +227,23 @@ public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
     }
 
     [Theory]
+    [InlineData(AnimStates.KNOCKDOWN, AnimStates.STANDINGUP)]
+    [InlineData(AnimStates.IDLE, AnimStates.IDLE)]
+    [InlineData(AnimStates.ATTACK, AnimStates.ATTACK)]
+    [InlineData(AnimStates.HIT, AnimStates.HIT)]
+    [InlineData(AnimStates.DEFENCE, AnimStates.DEFENCE)]
+    [InlineData(AnimStates.KNOCKINGDOWN, AnimStates.KNOCKINGDOWN)]
+    public void Only_a_lying_fighter_stands_up_so_a_stale_stand_up_cannot_hold_one_already_up(AnimStates before,
+        AnimStates after)
+    {
+        var enemy = _stage.Enemy();
+        _stage.Settle();
+        enemy._state = before;
+        enemy.StandUp();
+        Assert.Equal(after, enemy._state);
+    }
+
+    [Theory]
     [InlineData(AnimStates.GRABBED, true, AnimStates.GRABBED)]
     [InlineData(AnimStates.GRAB, true, AnimStates.GRAB)]
     [InlineData(AnimStates.KNOCKDOWN, true, AnimStates.KNOCKDOWN)]

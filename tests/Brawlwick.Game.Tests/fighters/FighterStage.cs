@@ -154,7 +154,7 @@ sealed class FighterStage
         var enemy = cc.GameObject.AddComponent<EnemyControl>();
         enemy._eskivFreq = dodge;
         enemy._defenceFreq = defence;
-        enemy._guardInterval = 1000f;
+        enemy._seeDistance = 0f; // it never engages: it stands where it is put
         enemy._name = name;
         enemy.AwakeProc();
         enemy.SetValues();

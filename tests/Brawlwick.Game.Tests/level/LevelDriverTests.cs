@@ -149,6 +149,17 @@ public sealed class LevelDriverTests : IClassFixture<StaticStateFixture>
 
         DataFunctions.SaveData(Config.PP_Orange_Count, 40);
         stage.KillNext();
+        // The drops fly from the body as pickups, and are the player's once collected.
+        var flying = new List<Orange>();
+        stage.World.Scene.FindObjectsOfType(flying);
+        Assert.Equal(7, flying.Sum(o => o._orangeCount));
+        Assert.Equal(0, level._collectedOranges);
+        var player = level._playerControl!._characterControl;
+        for (int i = 0; i < (int)(1.2f / LevelStage.Frame); i++)
+        {
+            foreach (var orange in flying) orange.Transform.Position = player.Transform.Position;
+            stage.World.Step(LevelStage.Frame);
+        }
         Assert.Equal(7, level._collectedOranges);
     }
 

@@ -2,6 +2,7 @@ using Brawlwick.Content.Ui;
 using System.Numerics;
 using Brawlwick.Content.Streets;
 using Brawlwick.Content.Templates;
+using Brawlwick.Engine;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
 using Brawlwick.Game.Fighters;
@@ -11,9 +12,10 @@ namespace Brawlwick.Content.Scenes.Arena;
 
 /// <summary>
 /// The practice ground: the player's fighter (the saved choice, else the first classic fighter) against three
-/// of the city's enemies, who stand, face the player, guard now and then and take the blows. A fallen enemy is
-/// replaced by a fresh one after a while, and a beaten player gets up again, so practice never ends.
-/// With autoplay a bot has the controls.
+/// of the city's enemies, sparring partners who come up to the player, guard, dodge, counter and take the
+/// blows. A fallen enemy is replaced by a fresh one after a while, and a beaten player gets up again, so
+/// practice never ends. With autoplay a bot has the controls; the play options may bring another district's
+/// enemies, and make them fight for real at an AI level.
 /// </summary>
 public static class ArenaScene
 {
@@ -30,10 +32,32 @@ public static class ArenaScene
         stage.SpawnPlayer(ChosenFighter(world), new Vector3(0f, 0f, -2f));
         var director = scene.CreateObject("Practice").AddComponent<PracticeDirector>();
         director.Stage = stage;
-        director.Pool = EnemySets.Fighters(world, ResourcePaths.CityEnemies)!;
+        var options = world.Services.Get<PlayOptions>();
+        director.Pool = EnemyPool(world, options?.Enemies);
+        director.FightLevel = options?.AiLevel;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
-        if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
+        if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene, options.BotSkill);
         LevelHudBuilder.Build(scene, stage.Level);
+    }
+
+    /// <summary>The templates of a district's enemies, by the district ("Apocal") or its set's name
+    /// ("ApocalEnemies"); the city's for none or an unknown one.</summary>
+    public static Template[] EnemyPool(World world, string? district)
+    {
+        var enemies = EnemyFighters.City;
+        bool found = string.IsNullOrEmpty(district);
+        foreach (var (name, set) in EnemyFighters.Sets)
+        {
+            if (found) break;
+            if (!string.Equals(name, district, StringComparison.OrdinalIgnoreCase)
+                && !string.Equals(name, district + "Enemies", StringComparison.OrdinalIgnoreCase)) continue;
+            enemies = set;
+            found = true;
+        }
+        if (!found) Log.Warn($"Practice: no enemies of '{district}'; the city's come instead.");
+        var pool = new Template[enemies.Length];
+        for (int i = 0; i < pool.Length; i++) pool[i] = world.Resources.Load<Template>(enemies[i].TemplateName)!;
+        return pool;
     }
 
     /// <summary>The classic fighter last sent into a level ("SelectedCHid"), else the first.</summary>

@@ -56,7 +56,7 @@ public static class AttacksDemo
         // Always (100) or never (-1) meets a blow with the guard; always or never dodges.
         enemy._defenceFreq = guards ? 100 : -1;
         enemy._eskivFreq = dodges ? 100 : 0;
-        enemy._guardInterval = 1e6f;
+        enemy._seeDistance = 0f; // a dummy never engages
         cc._maximumHealth = cc._currentHealth = 1e6f;
         return cc;
     }
