@@ -37,8 +37,8 @@ public sealed class AutoPlayControls : Component, IControlInput
     readonly bool[] _up = new bool[KeyCount];
     readonly List<CharacterControl> _found = new();
     readonly List<CharacterControl> _enemies = new();
-    readonly List<Weapons> _foundWeapons = new();
     readonly List<BreakableObj> _foundCrates = new();
+    readonly List<Orange> _foundOranges = new();
     readonly Dictionary<CharacterControl, float> _tellSince = new();
     readonly FightReading _seen = new();
     readonly Step[] _plan = new Step[4];
@@ -175,7 +175,8 @@ public sealed class AutoPlayControls : Component, IControlInput
                 _upDown = _leftRight = 0f;
                 if (_actTimer > 0f) break;
                 _actTimer = Random.Range(_minPressGap, _maxPressGap);
-                Press(_intent.Action == BotAction.Pick ? Key.C : Key.P);
+                // A weapon in reach is taken with the punch button.
+                Press(_intent.Action == BotAction.Pick ? Key.Z : Key.P);
                 _intent = BotIntent.Wait(cc.Transform.Position, cc._direction);
                 break;
             default:
@@ -260,10 +261,10 @@ public sealed class AutoPlayControls : Component, IControlInput
             else if (f._characterType == CharacterType.Enemy && f._state != AnimStates.DEATH && f.GameObject.ActiveInHierarchy)
                 _enemies.Add(f);
         }
-        _foundWeapons.Clear();
-        Scene.FindObjectsOfType(_foundWeapons);
         _foundCrates.Clear();
         Scene.FindObjectsOfType(_foundCrates);
+        _foundOranges.Clear();
+        Scene.FindObjectsOfType(_foundOranges);
         _level ??= Scene.FindObjectOfType<GamePlayManager>();
         _powerMeter ??= Scene.FindObjectOfType<PowerUpScript>();
     }
@@ -321,16 +322,30 @@ public sealed class AutoPlayControls : Component, IControlInput
                 TellFor = _tellSince.TryGetValue(e, out float since) ? now - since : -1f,
             });
         }
-        for (int i = 0; i < _foundWeapons.Count; i++)
+        if (_level is { } items)
         {
-            var w = _foundWeapons[i];
-            if (w.GameObject.ActiveInHierarchy && w.GetComponentInParent<CharacterControl>() is null)
-                s.Items.Add(new SeenItem(SeenItemKind.Weapon, w.Transform.Position));
+            for (int i = 0; i < items._availableWeapons.Count; i++)
+            {
+                var w = items._availableWeapons[i];
+                if (!w._picked && !w._throwed && w.GameObject.ActiveInHierarchy)
+                    s.Items.Add(new SeenItem(SeenItemKind.Weapon, w.Transform.Position));
+            }
+            for (int i = 0; i < items._bananaTransform.Count; i++)
+            {
+                var b = items._bananaTransform[i];
+                if (b.GameObject.ActiveInHierarchy && b.GameObject.GetComponent<Banana>() is { _pickable: true })
+                    s.Items.Add(new SeenItem(SeenItemKind.Banana, b.Position));
+            }
         }
         for (int i = 0; i < _foundCrates.Count; i++)
         {
             var c = _foundCrates[i];
             if (!c._broken && c.GameObject.ActiveInHierarchy) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
+        }
+        for (int i = 0; i < _foundOranges.Count; i++)
+        {
+            var o = _foundOranges[i];
+            if (o._pickable && o.GameObject.ActiveInHierarchy) s.Items.Add(new SeenItem(SeenItemKind.Orange, o.Transform.Position));
         }
     }
 

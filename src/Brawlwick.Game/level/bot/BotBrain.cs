@@ -8,8 +8,9 @@ namespace Brawlwick.Game.Level;
 /// The bot's choice of what to do, from a <see cref="FightReading"/> and its <see cref="BotSkill"/>, in this
 /// order: nothing while it cannot act; answer a blow whose tell it has seen for its reaction time (guard, or
 /// step back out of reach); power up with a full meter; eat a banana when hurt; take a weapon that lies nearer
-/// than the enemies; break a crate when no enemy presses; then fight the nearest enemy — step out of a lane
-/// where it would be caught between two, close in with a flying or jump attack or walk up, and strike in reach.
+/// than the enemies; break a crate, or pick up the oranges near by, when no enemy presses; then fight the
+/// nearest enemy — step out of a lane where it would be caught between two, close in with a flying or jump
+/// attack or walk up, and strike in reach (covering up now and then when careful).
 /// </summary>
 public static class BotBrain
 {
@@ -26,6 +27,9 @@ public static class BotBrain
     public const float CaughtDistance = 2.2f;
     /// <summary>No enemy nearer than this leaves time for a crate.</summary>
     public const float CrateCalm = 3.5f;
+    /// <summary>How far it walks for an orange lying on the street while no enemy presses.</summary>
+    public const float OrangeReach = 6f;
+    const float CoverChance = 0.25f;
     const float StepBack = 1.6f, LaneStep = 1.4f, WaitDistance = 2.2f;
 
     static readonly BotMove[] AnyMove = Enum.GetValues<BotMove>();
@@ -61,6 +65,10 @@ public static class BotBrain
             && crateDistance < enemyDistance)
             return Fight(seen, skill, random, crate.Position, AnimStates.IDLE, standing: true);
 
+        if (enemyDistance > CrateCalm && NearestItem(seen, SeenItemKind.Orange, out float orangeDistance) is { } orange
+            && orangeDistance < OrangeReach)
+            return new BotIntent(BotAction.Walk, Inside(seen, orange.Position), Toward(me, orange.Position, seen.Facing));
+
         if (target < 0) return BotIntent.Wait(me, seen.Facing);
         var t = seen.Enemies[target];
 
@@ -87,6 +95,9 @@ public static class BotBrain
             if (!standing) return Strike(random.Chance(0.5f) ? BotMove.Punch : BotMove.Kick, at, toward);
             if (state == AnimStates.DEFENCE)
                 return Strike(random.Chance(0.5f) ? BotMove.Grab : BotMove.PowerPunch, at, toward);
+            // A careful player covers up now and then in front of an enemy that is ready to strike.
+            if (state == AnimStates.IDLE && random.Chance((1f - skill.Aggression) * CoverChance))
+                return new BotIntent(BotAction.Guard, me, toward);
             float roll = random.Value;
             if (roll < skill.Aggression * 0.45f) return Strike(Combos[random.Range(0, Combos.Length)], at, toward);
             if (roll < skill.Aggression * 0.55f) return Strike(BotMove.PowerPunch, at, toward);

@@ -8,6 +8,7 @@ public enum SeenItemKind
     Weapon = 0,
     Crate = 1,
     Banana = 2,
+    Orange = 3,
 }
 
 /// <summary>An enemy as a player sees it on the screen.</summary>
