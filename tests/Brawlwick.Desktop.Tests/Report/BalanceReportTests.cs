@@ -80,6 +80,7 @@ public sealed class BalanceReportTests
     [InlineData("position", 90, "the player's fighter is at <NaN")]
     [InlineData("health", 45, "the player's fighter has health")]
     [InlineData("fall", 120, "the player's fighter is below the street")]
+    [InlineData("coins", 60, "the level credited 1 oranges, 0 were taken")]
     public void A_broken_invariant_names_the_street_the_seed_and_the_frame(string fault, int atFrame, string what)
     {
         var run = new LevelRun(LevelKind.Street, 0, 3, 1, 7, BotSkill.Strong);
@@ -92,6 +93,7 @@ public sealed class BalanceReportTests
                 case "position": player.Transform.Position = new Vector3(float.NaN, 0f, 0f); break;
                 case "health": player._currentHealth = float.PositiveInfinity; break;
                 case "fall": player.Transform.Position -= new Vector3(0f, 5f, 0f); break;
+                case "coins": world.Scene.FindObjectOfType<GamePlayManager>()!._collectedOranges++; break;
             }
         });
         var breach = Assert.IsType<InvariantBreach>(result.Breach);

@@ -28,6 +28,9 @@ public sealed class AutoPlayControls : Component, IControlInput
     const float Arrived = 0.1f, ArrivedDepth = 0.08f;
     /// <summary>With a target to fight, a fighter that keeps its state and place this long is stuck.</summary>
     public const float StallTime = 60f;
+    /// <summary>A thing on the ground that has held the bot's attention this long without being taken is given
+    /// up for <see cref="GiveUpFor"/>: a crate it cannot strike, an orange it cannot reach.</summary>
+    const float ItemPatience = 8f, GiveUpFor = 15f, GiveUpRadius = 1.5f;
     const float ProgressDistance = 0.5f;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -40,6 +43,11 @@ public sealed class AutoPlayControls : Component, IControlInput
     readonly List<BreakableObj> _foundCrates = new();
     readonly List<Orange> _foundOranges = new();
     readonly Dictionary<CharacterControl, float> _tellSince = new();
+    /// <summary>Places whose things it has given up on, and until when.</summary>
+    readonly List<(Vector3 At, float Until)> _givenUp = new();
+    float _onItemFor;
+    float _lastLook;
+    Vector3 _itemGoal;
     readonly FightReading _seen = new();
     readonly Step[] _plan = new Step[4];
     int _planLength;
@@ -134,6 +142,8 @@ public sealed class AutoPlayControls : Component, IControlInput
             Look();
             _intent = BotBrain.Decide(_seen, _skill, Random);
             if (_intent.Action != BotAction.Guard) ReleaseGuard();
+            WatchItem(Clock.Time - _lastLook);
+            _lastLook = Clock.Time;
         }
         Carry();
     }
@@ -183,6 +193,38 @@ public sealed class AutoPlayControls : Component, IControlInput
                 _upDown = _leftRight = 0f;
                 break;
         }
+    }
+
+    /// <summary>Gives up on a thing on the ground that has kept the bot's choices on it too long.</summary>
+    void WatchItem(float dt)
+    {
+        var d = _intent.Goal - _itemGoal;
+        if (!_intent.ForItem || d.X * d.X + d.Z * d.Z > GiveUpRadius * GiveUpRadius)
+        {
+            _onItemFor = 0f;
+            _itemGoal = _intent.Goal;
+            return;
+        }
+        _onItemFor += dt;
+        if (_onItemFor < ItemPatience) return;
+        _onItemFor = 0f;
+        _givenUp.Add((_intent.Goal, Clock.Time + GiveUpFor));
+    }
+
+    bool GivenUp(Vector3 at)
+    {
+        float now = Clock.Time;
+        for (int i = _givenUp.Count - 1; i >= 0; i--)
+        {
+            if (_givenUp[i].Until < now)
+            {
+                _givenUp.RemoveAt(i);
+                continue;
+            }
+            var d = _givenUp[i].At - at;
+            if (d.X * d.X + d.Z * d.Z < GiveUpRadius * GiveUpRadius) return true;
+        }
+        return false;
     }
 
     /// <summary>Walks along the lane and across it toward <paramref name="goal"/>, and there turns to
@@ -282,9 +324,10 @@ public sealed class AutoPlayControls : Component, IControlInput
         }
     }
 
-    /// <summary>A blow on its way: what a player sees of it is the fighter winding up and striking.</summary>
-    static bool ShowsTell(CharacterControl enemy) =>
-        enemy._state is AnimStates.ATTACK or AnimStates.JUMPATTACK && enemy.GameObject.ActiveInHierarchy;
+    /// <summary>A blow on its way, as a player sees it: the glints at the hands and the lean of the tell that
+    /// comes before a blow (only that one shows, not which blow), then the blow itself.</summary>
+    static bool ShowsTell(CharacterControl enemy) => enemy.GameObject.ActiveInHierarchy
+        && (enemy._state is AnimStates.ATTACK or AnimStates.JUMPATTACK || enemy._enemyControl is EnemyControl { Announced: not EnemyMove.None });
 
     void Look()
     {
@@ -327,25 +370,25 @@ public sealed class AutoPlayControls : Component, IControlInput
             for (int i = 0; i < items._availableWeapons.Count; i++)
             {
                 var w = items._availableWeapons[i];
-                if (!w._picked && !w._throwed && w.GameObject.ActiveInHierarchy)
+                if (!w._picked && !w._throwed && w.GameObject.ActiveInHierarchy && !GivenUp(w.Transform.Position))
                     s.Items.Add(new SeenItem(SeenItemKind.Weapon, w.Transform.Position));
             }
             for (int i = 0; i < items._bananaTransform.Count; i++)
             {
                 var b = items._bananaTransform[i];
-                if (b.GameObject.ActiveInHierarchy && b.GameObject.GetComponent<Banana>() is { _pickable: true })
+                if (b.GameObject.ActiveInHierarchy && b.GameObject.GetComponent<Banana>() is { _pickable: true } && !GivenUp(b.Position))
                     s.Items.Add(new SeenItem(SeenItemKind.Banana, b.Position));
             }
         }
         for (int i = 0; i < _foundCrates.Count; i++)
         {
             var c = _foundCrates[i];
-            if (!c._broken && c.GameObject.ActiveInHierarchy) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
+            if (!c._broken && c.GameObject.ActiveInHierarchy && !GivenUp(c.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
         }
         for (int i = 0; i < _foundOranges.Count; i++)
         {
             var o = _foundOranges[i];
-            if (o._pickable && o.GameObject.ActiveInHierarchy) s.Items.Add(new SeenItem(SeenItemKind.Orange, o.Transform.Position));
+            if (o._pickable && o.GameObject.ActiveInHierarchy && !GivenUp(o.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Orange, o.Transform.Position));
         }
     }
 

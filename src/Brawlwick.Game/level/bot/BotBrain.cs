@@ -27,6 +27,8 @@ public static class BotBrain
     public const float CaughtDistance = 2.2f;
     /// <summary>No enemy nearer than this leaves time for a crate.</summary>
     public const float CrateCalm = 3.5f;
+    /// <summary>The depth difference it strikes a crate across: a crate does not step aside.</summary>
+    public const float CrateDepth = 0.8f;
     /// <summary>How far it walks for an orange lying on the street while no enemy presses.</summary>
     public const float OrangeReach = 6f;
     const float CoverChance = 0.25f;
@@ -54,20 +56,20 @@ public static class BotBrain
         int target = Nearest(seen, me, out float enemyDistance);
 
         if (seen.HealthFraction < HurtFraction && NearestItem(seen, SeenItemKind.Banana, out _) is { } banana)
-            return new BotIntent(BotAction.Walk, banana.Position, Toward(me, banana.Position, seen.Facing));
+            return new BotIntent(BotAction.Walk, Inside(seen, banana.Position), Toward(me, banana.Position, seen.Facing), ForItem: true);
 
         if (!seen.Armed && NearestItem(seen, SeenItemKind.Weapon, out float weaponDistance) is { } weapon
             && weaponDistance < enemyDistance)
-            return new BotIntent(weaponDistance <= PickReach ? BotAction.Pick : BotAction.Walk, weapon.Position,
-                Toward(me, weapon.Position, seen.Facing));
+            return new BotIntent(weaponDistance <= PickReach ? BotAction.Pick : BotAction.Walk, Inside(seen, weapon.Position),
+                Toward(me, weapon.Position, seen.Facing), ForItem: true);
 
         if (enemyDistance > CrateCalm && NearestItem(seen, SeenItemKind.Crate, out float crateDistance) is { } crate
             && crateDistance < enemyDistance)
-            return Fight(seen, skill, random, crate.Position, AnimStates.IDLE, standing: true);
+            return Fight(seen, skill, random, crate.Position, AnimStates.IDLE, standing: true, CrateDepth) with { ForItem = true };
 
         if (enemyDistance > CrateCalm && NearestItem(seen, SeenItemKind.Orange, out float orangeDistance) is { } orange
             && orangeDistance < OrangeReach)
-            return new BotIntent(BotAction.Walk, Inside(seen, orange.Position), Toward(me, orange.Position, seen.Facing));
+            return new BotIntent(BotAction.Walk, Inside(seen, orange.Position), Toward(me, orange.Position, seen.Facing), ForItem: true);
 
         if (target < 0) return BotIntent.Wait(me, seen.Facing);
         var t = seen.Enemies[target];
@@ -81,13 +83,16 @@ public static class BotBrain
     }
 
     /// <summary>Closes in on <paramref name="at"/> and strikes it once in reach.</summary>
-    static BotIntent Fight(FightReading seen, BotSkill skill, GameRandom random, Vector3 at, AnimStates state, bool standing)
+    static BotIntent Fight(FightReading seen, BotSkill skill, GameRandom random, Vector3 at, AnimStates state, bool standing,
+        float depth = LaneTolerance)
     {
         var me = seen.Position;
-        float dz = at.Z - me.Z, dx = at.X - me.X;
+        // A target beyond the lane's edge (a crate on the pavement) is struck from the edge.
+        float dx = Math.Clamp(at.X, MathF.Min(seen.Up, seen.Down), MathF.Max(seen.Up, seen.Down)) - me.X;
+        float dz = at.Z - me.Z;
         int toward = dz >= 0f ? 1 : -1;
         float along = MathF.Abs(dz);
-        bool inLane = MathF.Abs(dx) <= LaneTolerance;
+        bool inLane = MathF.Abs(dx) <= depth;
 
         if (inLane && along <= Reach + 0.2f)
         {

@@ -32,8 +32,9 @@ public enum BotMove
     Grab = 13,
 }
 
-/// <summary>What the bot means to do next: walk to <see cref="Goal"/>, or act there facing <see cref="Facing"/>.</summary>
-public readonly record struct BotIntent(BotAction Action, Vector3 Goal, int Facing, BotMove Move = BotMove.Punch)
+/// <summary>What the bot means to do next: walk to <see cref="Goal"/>, or act there facing <see cref="Facing"/>;
+/// <see cref="ForItem"/> when it is after something on the ground rather than an enemy.</summary>
+public readonly record struct BotIntent(BotAction Action, Vector3 Goal, int Facing, BotMove Move = BotMove.Punch, bool ForItem = false)
 {
     public static BotIntent Wait(Vector3 at, int facing) => new(BotAction.Wait, at, facing);
 }
