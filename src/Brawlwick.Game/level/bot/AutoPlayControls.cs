@@ -160,7 +160,12 @@ public sealed class AutoPlayControls : Component, IControlInput
                 break;
             case BotAction.Guard:
                 _upDown = 0f;
-                if (cc._direction != _intent.Facing && !_held[(int)Key.V]) _leftRight = _intent.Facing * FaceTap;
+                if (cc._direction != _intent.Facing)
+                {
+                    // A guard covers the front only: drop it, turn, and raise it again.
+                    ReleaseGuard();
+                    _leftRight = _intent.Facing * FaceTap;
+                }
                 else
                 {
                     _leftRight = 0f;

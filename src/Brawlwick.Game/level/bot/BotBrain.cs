@@ -103,9 +103,12 @@ public static class BotBrain
             // A careful player covers up now and then in front of an enemy that is ready to strike.
             if (state == AnimStates.IDLE && random.Chance((1f - skill.Aggression) * CoverChance))
                 return new BotIntent(BotAction.Guard, me, toward);
+            // Reeling, it has no answer: the time for a combo. Ready, it may answer a long string with a blow of its
+            // own, so a careful player jabs and keeps its hands free for the guard.
+            bool reeling = state is AnimStates.HIT or AnimStates.KNOCKINGDOWN or AnimStates.STANDINGUP;
             float roll = random.Value;
-            if (roll < skill.Aggression * 0.45f) return Strike(Combos[random.Range(0, Combos.Length)], at, toward);
-            if (roll < skill.Aggression * 0.55f) return Strike(BotMove.PowerPunch, at, toward);
+            if (roll < skill.Aggression * (reeling ? 0.6f : 0.2f)) return Strike(Combos[random.Range(0, Combos.Length)], at, toward);
+            if (roll < skill.Aggression * (reeling ? 0.7f : 0.3f)) return Strike(BotMove.PowerPunch, at, toward);
             return Strike(random.Chance(0.6f) ? BotMove.Punch : BotMove.Kick, at, toward);
         }
 
