@@ -19,6 +19,7 @@ public static class GameContent
     [
         ("fighter", FighterDemo.Name),
         ("attacks", AttacksDemo.Name),
+        ("grabs", GrabsDemo.Name),
         ("weapons", WeaponsDemo.Name),
     ];
 
@@ -42,6 +43,7 @@ public static class GameContent
         Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);
+        GrabsDemo.Register(world);
         WeaponsDemo.Register(world);
         Showcase.MovesGallery.Register(world);
         Showcase.RosterScene.Register(world);

@@ -51,10 +51,9 @@ public static class FighterGraph
 
     // The carrying layer (index 1) and its one state
     public const string CarryLayer = "Carry";
-    public const string LiftLayer = "LiftLayer";
+    public const string LiftLayer = FighterAnimation.LiftLayer;
 
-    // Names the game's grabs, lifts and pick-ups drive beyond those the controller declares
-    public const string Grab = "Grab";
+    public const string Grab = FighterAnimation.Grab;
     public const string PickHand = FighterAnimation.PickHand;
 
     /// <summary>States from which the game needs the fighter back in <c>IDLE</c> when they have played out.</summary>
@@ -73,7 +72,6 @@ public static class FighterGraph
             g.Float(name, name is FighterAnimation.IdleSpeed or FighterAnimation.WalkSpeed ? 1f : 0f);
         foreach (var name in FighterAnimation.Bools) g.Bool(name);
         g.Trigger(FighterAnimation.Triggers);
-        g.Bool(Grab);
 
         g.Layer("Base", l =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlwick.Content.Effects;
 using Brawlwick.Content.Sounds;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
@@ -12,8 +13,9 @@ namespace Brawlwick.Content.Scenes;
 
 /// <summary>
 /// What every fight scene is made of besides its street: gravity and the player's controls, the level object
-/// with the sound and music players, the HUD's values, the power-up meter and haptics, and the camera rig on the
-/// near (+x) side with the camera and its effects. The level driver is added by the scene, last.
+/// with the sound and music players, the HUD's values, the power-up meter and haptics, and the camera rig
+/// (<see cref="CameraRig"/>) with the camera, its effects and the colour vignette. The level driver is added by
+/// the scene, last.
 /// </summary>
 public static class FightSceneParts
 {
@@ -33,16 +35,8 @@ public static class FightSceneParts
         levelObject.AddComponent<PowerUpScript>();
         levelObject.AddComponent<VibrationController>();
 
-        var rig = scene.CreateObject("Camera Rig");
-        rig.Transform.Position = new Vector3(9.5f, 3.1f, 0f);
-        var cameraObject = scene.CreateObject("Main Camera", rig.Transform);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = sky;
-        camera.FieldOfView = 38f;
-        var follow = cameraObject.AddComponent<CamFollow>();
-        cameraObject.AddComponent<CamShake>();
-        cameraObject.AddComponent<CamSlowMotionDelay>();
-        cameraObject.AddComponent<ColorEffectScript>();
+        var follow = CameraRig.Build(scene, sky);
+        var camera = follow.GetComponent<Camera>()!;
 
         // The sources hang under the camera rig, so they are made once it stands.
         if (world.Services.Get<SoundBank>() is { } bank) SoundLists.Prepare(bank, effects, music);

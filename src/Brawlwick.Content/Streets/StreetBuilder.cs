@@ -235,7 +235,7 @@ public static class StreetBuilder
     static Transform Box(Transform parent, string name, Vector3 centre, Vector3 size, Color color) =>
         Shape(parent, name, PrimitiveKind.Box, centre, size, color);
 
-    static Transform Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color)
+    internal static Transform Shape(Transform parent, string name, PrimitiveKind kind, Vector3 centre, Vector3 size, Color color)
     {
         var obj = parent.GameObject.Scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = centre;

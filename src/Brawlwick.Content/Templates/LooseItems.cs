@@ -42,7 +42,7 @@ public static class LooseItems
     static GameObject BuildCrate(Scene scene)
     {
         const float size = 0.8f;
-        var (root, intact, pieces) = Breakable(scene, ItemNames.Crate, new Vector3(size), CrateOranges);
+        var (root, intact, pieces) = Breakable(scene, ItemNames.Crate, new Vector3(size), CrateOranges, Hauling.Box);
         intact.Box(new Vector3(size), new Vector3(0f, 0f, 0f), Plank);
         foreach (float y in new[] { -0.3f, 0.3f })
         {
@@ -57,7 +57,8 @@ public static class LooseItems
 
     static GameObject BuildBarrel(Scene scene)
     {
-        var (root, intact, pieces) = Breakable(scene, ItemNames.Barrel, new Vector3(0.7f, 0.95f, 0.7f), BarrelOranges);
+        var (root, intact, pieces) = Breakable(scene, ItemNames.Barrel, new Vector3(0.7f, 0.95f, 0.7f), BarrelOranges,
+            Hauling.Barrel);
         intact.Ball(new Vector3(0.72f, 1.05f, 0.72f), Vector3.Zero, Oil);
         foreach (float y in new[] { -0.3f, 0f, 0.3f })
             intact.Ball(new Vector3(0.76f - MathF.Abs(y) * 0.2f, 0.07f, 0.76f - MathF.Abs(y) * 0.2f), new Vector3(0f, y, 0f), Hoop);
@@ -68,7 +69,8 @@ public static class LooseItems
 
     static GameObject BuildBin(Scene scene)
     {
-        var (root, intact, pieces) = Breakable(scene, ItemNames.Bin, new Vector3(0.65f, 1f, 0.65f), BinOranges);
+        var (root, intact, pieces) = Breakable(scene, ItemNames.Bin, new Vector3(0.65f, 1f, 0.65f), BinOranges,
+            Hauling.Barrel);
         intact.Box(new Vector3(0.62f, 0.92f, 0.62f), new Vector3(0f, -0.04f, 0f), BinGreen);
         intact.Box(new Vector3(0.68f, 0.08f, 0.7f), new Vector3(0f, 0.46f, 0f), BinLid);
         intact.Box(new Vector3(0.1f, 0.05f, 0.5f), new Vector3(-0.35f, 0.38f, 0f), BinLid);
@@ -78,8 +80,10 @@ public static class LooseItems
         return root;
     }
 
-    /// <summary>A breakable's root, collider, body and component, and the two children to draw into.</summary>
-    static (GameObject Root, ItemShapes Intact, ItemShapes Pieces) Breakable(Scene scene, string name, Vector3 size, int oranges)
+    /// <summary>A breakable's root, collider, body and component (lifted, carried and thrown as
+    /// <paramref name="haul"/> says), and the two children to draw into.</summary>
+    static (GameObject Root, ItemShapes Intact, ItemShapes Pieces) Breakable(Scene scene, string name, Vector3 size, int oranges,
+        Haul haul)
     {
         var root = scene.CreateObject(name);
         root.Layer = Layers.DestroyableObject;
@@ -99,11 +103,11 @@ public static class LooseItems
         var breakable = root.AddComponent<BreakableObj>();
         breakable._orangeCount = oranges;
         breakable._throwDamage = Config.CrateThrowDamage;
-        breakable._liftAnimation = new AnimationO(Actions.Lift);
-        breakable._liftOwerWriteAnimation = new AnimationO(Actions.Carry);
+        breakable._liftAnimation = new AnimationO(haul.Lift);
+        breakable._liftOwerWriteAnimation = new AnimationO(haul.Carry);
         breakable._throwAttack = new AttackO
         {
-            Attack = new AnimationO(Actions.LiftThrow),
+            Attack = new AnimationO(haul.Throw),
             _attackType = AtackType.BoddyAttack,
             _attackDirection = AtackDirection.Right,
             _hitPosition = 1.15f,

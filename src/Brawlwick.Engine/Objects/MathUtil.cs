@@ -29,6 +29,15 @@ public static class MathUtil
         return degrees;
     }
 
+    /// <summary>The rotation that turns +z (a camera's forward) toward <paramref name="direction"/>, y up, with no
+    /// roll; identity for a zero direction.</summary>
+    public static Quaternion LookRotation(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var d = Vector3.Normalize(direction);
+        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), -MathF.Asin(ClampSafe(d.Y, -1f, 1f)), 0f);
+    }
+
     /// <summary>Clamp that tolerates min &gt; max, unlike <see cref="Math.Clamp(float,float,float)"/>: when the
     /// limits cross, the lower limit wins and the result is min.</summary>
     public static float ClampSafe(float value, float min, float max)

@@ -3,7 +3,9 @@ using Brawlwick.Engine.Rendering;
 
 namespace Brawlwick.Engine.UI;
 
-public enum ImageShape { Rectangle, Circle }
+/// <summary>The outline an image fills. <see cref="Vignette"/> is a full-screen frame: its colour strongest at
+/// the rect's edges, fading to nothing a <see cref="Image.VignetteDepth"/> of the short side inward.</summary>
+public enum ImageShape { Rectangle, Circle, Vignette }
 
 public enum FillMethod { None, Horizontal, Vertical, Radial }
 
@@ -23,6 +25,8 @@ public sealed class Image : Graphic
 
     public ImageShape Shape { get; set; }
     public float CornerRadius { get; set; }
+    /// <summary>How far a <see cref="ImageShape.Vignette"/> reaches in, as a share of the rect's short side.</summary>
+    public float VignetteDepth { get; set; } = 0.3f;
     public UIIcon? Icon { get; set; }
     public Color OutlineColor { get; set; } = Color.Clear;
     /// <summary>Outline width in canvas units; 0 for none.</summary>
@@ -96,7 +100,23 @@ public sealed class Image : Graphic
     {
         if (Icon is not null) Icon.Draw(context.Painter, UIIcon.Square(rect), color);
         else if (Shape == ImageShape.Circle) context.Painter.FillCircle(rect.Center, MathF.Min(rect.Width, rect.Height) / 2f, color);
+        else if (Shape == ImageShape.Vignette) DrawVignette(context.Painter, rect, color);
         else context.Painter.FillRect(rect, color, radius);
+    }
+
+    const int VignetteBands = 24;
+
+    // Rings that touch without overlapping, each fainter than the one outside it (a squared fall-off).
+    void DrawVignette(IUIPainter painter, UIRect rect, Color color)
+    {
+        float band = MathF.Min(rect.Width, rect.Height) * MathUtil.Clamp01(VignetteDepth) / VignetteBands;
+        if (band <= 0f) return;
+        for (int i = 0; i < VignetteBands; i++)
+        {
+            float k = 1f - (float)i / VignetteBands;
+            var ring = rect.Inflate(-band * i);
+            painter.StrokeRect(ring, color.WithAlpha((byte)(color.A * k * k)), band);
+        }
     }
 
     void DrawOutline(in UIDrawContext context, UIRect rect, float radius)

@@ -101,6 +101,8 @@ public static class Config
     public const string PP_Music = "Mu";
     public const string PP_Sound = "So";
     public const string PP_Haptic = "Ha";
+    /// <summary>The hit-stop's switch (1 on, 0 off; on when missing).</summary>
+    public const string PP_HitStop = "Hs";
     public const string PP_DynmJoy = "Dj";
     public const string PP_Version = "version";
     public const string PP_GDPR_CHECKED = "gdprCheck";

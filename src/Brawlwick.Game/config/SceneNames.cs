@@ -23,4 +23,5 @@ public static class SceneNames
     public const string MenusHud = "Menus.Hud", MenusDarkHud = "Menus.DarkHud", MenusPause = "Menus.Pause", MenusGameOver = "Menus.GameOver",
         MenusLevelComplete = "Menus.LevelComplete", MenusDistrictCleared = "Menus.DistrictCleared", MenusSponsorBreak = "Menus.SponsorBreak";
     public const string AttacksDemo = "AttacksDemo";
+    public const string GrabsDemo = "GrabsDemo";
 }

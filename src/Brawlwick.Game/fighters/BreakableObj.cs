@@ -165,7 +165,7 @@ public sealed class BreakableObj : Component
                 ? ground.Point
                 : position;
             _breakeGfx.SetActive(true);
-            _flicker?.StartFlicker(BlinkAfterBreaking);
+            _flicker?.FlickerRoutine(BlinkAfterBreaking);
         }
         level?.Feedback.Sound(_breakSoundI);
 

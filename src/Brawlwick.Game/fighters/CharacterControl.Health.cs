@@ -69,6 +69,7 @@ public sealed partial class CharacterControl
         StopTimedAttacks();
         CancelInvoke();
         DropWeapon();
+        if (_lifting) LiftDrop();
 
         AnimationO[] deaths = _state == AnimStates.STANDINGUP ? _reactions._diesStandingUp
             : _animator.GetBool(FighterAnimation.KnockingDown) ? _reactions._diesGround
@@ -99,7 +100,7 @@ public sealed partial class CharacterControl
         else
         {
             Feedback?.EnemyDefeated(_enemyControl is { IsBoss: true }, _femalePrefix, _direction);
-            _flicker?.StartFlicker(1.5f);
+            _flicker?.FlickerRoutine(1.5f);
             SlowMotion(0.1f);
             if (_enemyControl is not null) gpm?.EnemyDie(_enemyControl);
             Vibrate(1f, 0.5f, 0.02f);
@@ -116,6 +117,7 @@ public sealed partial class CharacterControl
     /// and parts as they began, nothing pending. For a fallen fighter brought back instead of built again.</summary>
     public void Revive()
     {
+        EndHold();
         StopAllRoutines();
         StopTimedAttacks();
         CancelInvoke();
@@ -187,6 +189,7 @@ public sealed partial class CharacterControl
             or AnimStates.DEATH) return;
         if (_currentHealth <= 0f)
         {
+            if (_lifting) LiftDrop();
             SetAnimationState(FighterAnimation.Die, PickOrNull(_reactions._diesStand));
             _animator.SetBool(FighterAnimation.Death, true);
             SetState(AnimStates.DEATH);

@@ -54,7 +54,7 @@ public sealed partial class CharacterControl
             float damage = BlowRules.Dealt(_currentDamage, powered);
             if (powered) _starMult *= BlowRules.PoweredStarGrowth;
             if (standing) anyoneReacted = true;
-            victim.MakeReaction(attack, damage, _usedWeapon, _usedWeapon is not null, true, _starMult);
+            victim.MakeReaction(attack, damage, _usedWeapon, _usedWeapon is not null, true, _starMult, this);
         }
 
         _comboInd = ChainRules.AfterHitCheck(_comboInd, inBox.Length, anyoneReacted, _test);
@@ -98,8 +98,9 @@ public sealed partial class CharacterControl
 
     /// <summary>Applied to the victim of a blow: the duel's guesses, the <see cref="BlowDecision"/>, and its
     /// application to health, state and animation with the level's feedback.</summary>
+    /// <param name="attacker">The fighter whose blow it is; with one, a landed blow holds both still a moment.</param>
     public void MakeReaction(AttackO attackObject, float damage, Weapons? weapon, bool cantEskiv, bool slowMotionEffect,
-        float starMult)
+        float starMult, CharacterControl? attacker = null)
     {
         // Already dead: a later blow of the same attack (a second collider, a thrown object) kills nobody twice.
         if (_state == AnimStates.DEATH || !_ready) return;
@@ -218,7 +219,13 @@ public sealed partial class CharacterControl
 
         SetHealth(-blow.Damage);
         SetStars(-blow.Stars);
-        if (IsDeath()) return;
+        bool dead = IsDeath();
+        if (attacker is not null && !InDuel)
+        {
+            float weight = dead ? 1f : HitStop.Weight(attackObject._attackStyle, type, powered, knockDown, weapon is not null);
+            feedback?.BlowLanded(attacker, this, weight);
+        }
+        if (dead) return;
 
         if (attackObject._attackStyle == AtackStyle.PowerAttack && opponent) feedback?.PowerBlowLanded();
 

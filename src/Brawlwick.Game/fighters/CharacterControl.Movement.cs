@@ -74,6 +74,7 @@ public sealed partial class CharacterControl
         }
         float k = Clock.FixedDeltaTime * Config.FORCE_MULTIPLYER;
         _rigidbody.AddForce(new Vector3(0f, force.Y * k, force.X * _attackDirection * k), ForceMode.Force);
+        KeepPushForHold();
     }
 
     /// <summary>Asks for a jump; the take-off itself comes from the animation (<see cref="Jumping"/>).</summary>

@@ -5,21 +5,28 @@ public sealed partial class CharacterControl
 {
     const float HighestJumpTakeOff = 0.5f;
 
-    public bool CantMove() => StatePermissions.Forbids(_state, FighterAction.Move);
+    /// <summary>The conditions beside the state that forbid actions (<see cref="StatePermissions"/>).</summary>
+    public FighterCondition Conditions =>
+        (_attackLock ? FighterCondition.AttackLock : 0)
+        | (_comboStarts ? FighterCondition.ComboStarts : 0)
+        | (_flyingAttack ? FighterCondition.FlyingAttack : 0)
+        | (_lifting ? FighterCondition.Lifting : 0);
 
-    public bool CantRotate() => StatePermissions.Forbids(_state, FighterAction.Rotate);
+    bool Forbidden(FighterAction action) => StatePermissions.Forbids(_state, Conditions, action);
 
-    public bool CantAttack() => StatePermissions.Forbids(_state, FighterAction.Attack) || _attackLock;
+    public bool CantMove() => Forbidden(FighterAction.Move);
 
-    public bool CantCombo() =>
-        StatePermissions.Forbids(_state, FighterAction.Combo) || _comboStarts || _flyingAttack || _lifting;
+    public bool CantRotate() => Forbidden(FighterAction.Rotate);
 
-    public bool CantJump() => StatePermissions.Forbids(_state, FighterAction.Jump) || _flyingAttack || _lifting
-        || DistanceToGround() > HighestJumpTakeOff;
+    public bool CantAttack() => Forbidden(FighterAction.Attack);
 
-    public bool CantGrab() => StatePermissions.Forbids(_state, FighterAction.Grab) || _attackLock;
+    public bool CantCombo() => Forbidden(FighterAction.Combo);
 
-    public bool CantDefence() => StatePermissions.Forbids(_state, FighterAction.Defence) || _flyingAttack || _lifting;
+    public bool CantJump() => Forbidden(FighterAction.Jump) || DistanceToGround() > HighestJumpTakeOff;
 
-    public bool CantEskiv() => StatePermissions.Forbids(_state, FighterAction.Eskiv) || _flyingAttack;
+    public bool CantGrab() => Forbidden(FighterAction.Grab);
+
+    public bool CantDefence() => Forbidden(FighterAction.Defence);
+
+    public bool CantEskiv() => Forbidden(FighterAction.Eskiv);
 }

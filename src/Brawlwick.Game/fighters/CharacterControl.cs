@@ -172,7 +172,7 @@ public sealed partial class CharacterControl : Component
         // The receiver may have been made before this controller existed (a model built ahead of its root's parts).
         if (_animationEvents is not null) _animationEvents._characterControl ??= this;
         _flicker = GetComponent<Flicker>();
-        ReserveInvokes(3); // "StandUp", "CancelCombo", "EndPowerPunchEffect"
+        ReserveInvokes(4); // "StandUp", "CancelCombo", "EndPowerPunchEffect", "Escape"
         _gamePlayManager ??= Scene.FindObjectOfType<ILevel>();
         _ready = true;
 
@@ -284,6 +284,7 @@ public sealed partial class CharacterControl : Component
 
     protected override void Update()
     {
+        RunHold();
         if (_dontRun || !_ready)
         {
             RunTimedAttacks();
@@ -312,7 +313,11 @@ public sealed partial class CharacterControl : Component
         JumpAttackHits();
     }
 
-    protected override void OnDisable() => StopTimedAttacks();
+    protected override void OnDisable()
+    {
+        StopTimedAttacks();
+        EndHold();
+    }
 
     protected override void LateUpdate()
     {

@@ -27,6 +27,8 @@ public static class FighterAnimation
     public const string StandUp = "StandUp";
     public const string Death = "Death";
     public const string PowerUpMirror = "PowerUpMirror";
+    /// <summary>Set on both fighters while a grab holds.</summary>
+    public const string Grab = "Grab";
 
     // Triggers (the first seven are reset together)
     public const string KnockDown = "KnockDown";
@@ -42,17 +44,24 @@ public static class FighterAnimation
     public const string Idle = "Idle";
     public const string Walk = "Walk";
 
+    /// <summary>Override slot of the pose held between grab blows, by the grabber and by the one held.</summary>
+    public const string GrabIdle = "GrabIdle";
+    /// <summary>Override slot of the carrying layer's pose.</summary>
+    public const string LiftLayer = "LiftLayer";
+    /// <summary>The animation layer that poses the arms over the head while an object is carried.</summary>
+    public const int CarryLayer = 1;
+
     /// <summary>One-shot triggers cleared together when a fighter is hit or revived.</summary>
     public static readonly string[] OneShotTriggers = { Attack, Reaction, Die, PickUp, Lift, KnockDown, Throw };
 
     /// <summary>States played with a clip of the fighter's own: each is an override slot and a trigger of that
     /// name, with a float "name + Speed" and a bool "name + Mirror".</summary>
-    public static readonly string[] PlayedStates = { Attack, Reaction, Die };
+    public static readonly string[] PlayedStates = { Attack, Reaction, Die, Lift };
 
     public static readonly string[] Floats = { Speed, GroundDist, IdleSpeed, WalkSpeed, PickHand };
 
     public static readonly string[] Bools =
-        { IdleMirror, WalkMirror, Jump, JumpAttacking, Col2Ground, Defence, KnockingDown, StandUp, Death, PowerUpMirror };
+        { IdleMirror, WalkMirror, Jump, JumpAttacking, Col2Ground, Defence, KnockingDown, StandUp, Death, PowerUpMirror, Grab };
 
     public static readonly string[] Triggers = { KnockDown, Reaction, Attack, Die, PickUp, Lift, Throw, PowerUp };
 

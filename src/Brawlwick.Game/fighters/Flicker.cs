@@ -20,7 +20,7 @@ public sealed class Flicker : Component
 
     /// <summary>After <paramref name="delay"/> seconds of game time, blinks for <see cref="Duration"/> and then
     /// deactivates the object. A new start replaces one in progress.</summary>
-    public void StartFlicker(float delay)
+    public void FlickerRoutine(float delay)
     {
         _running = true;
         _wait = delay;

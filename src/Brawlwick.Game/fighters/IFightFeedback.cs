@@ -7,7 +7,7 @@ namespace Brawlwick.Game.Fighters;
 /// and pushes, slow motion, the HUD's bars and texts, and the star and power-up meters. The fighters call
 /// it at the moments named here; the level decides how each looks and sounds.
 /// </summary>
-public interface IFightFeedback
+public partial interface IFightFeedback
 {
     void Sound(int id);
     void Vibrate(float intensity, float sharpness, float duration);
@@ -22,6 +22,9 @@ public interface IFightFeedback
     void Blocked();
     /// <summary>The player dodged a blow.</summary>
     void PlayerDodged();
+    /// <summary>A blow of <paramref name="weight"/> (0 to 1, see <see cref="HitStop.Weight"/>) landed: attacker
+    /// and victim freeze a moment and the camera's shakes wait for them, unless the hit-stop is switched off.</summary>
+    void BlowLanded(CharacterControl attacker, CharacterControl victim, float weight);
     /// <summary>A blow landed on the player: the power-up meter loses <paramref name="powerUpLoss"/>.</summary>
     void PlayerStruck(float powerUpLoss);
     /// <summary>A blow landed on anyone else: the power-up meter gains, unless the player is powered up.</summary>

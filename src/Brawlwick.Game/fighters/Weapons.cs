@@ -328,7 +328,7 @@ public sealed class Weapons : Component
             // Whichever form is shown blinks: a weapon thrown before its uses ran out is still intact.
             var shown = _broken is { ActiveSelf: true } ? _broken : Intact;
             if (shown is not null && _flickerEffect.GFX.Count == 1) _flickerEffect.GFX[0] = shown;
-            _flickerEffect.StartFlicker(BlinkAfterLanding);
+            _flickerEffect.FlickerRoutine(BlinkAfterLanding);
         }
         else GameObject.SetActive(false);
         _gamePlayManager?.AllWeapons.Remove(this);

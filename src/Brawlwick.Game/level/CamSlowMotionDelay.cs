@@ -2,7 +2,9 @@ using Brawlwick.Engine.Objects;
 
 namespace Brawlwick.Game.Level;
 
-/// <summary>Slow motion for a number of real seconds; a new request replaces the running one.</summary>
+/// <summary>Slow motion for a number of real seconds; a new request replaces the running one and restarts the
+/// clock, so normal speed comes back once, at the end of the last. A pause is never lifted by it: a request made
+/// under the pause panel leaves the game stopped, and so does an end that falls under it.</summary>
 /// <remarks>Timed in Update against real time, not by a routine: every knock-down and death asks for it.</remarks>
 public sealed class CamSlowMotionDelay : Component
 {
@@ -15,7 +17,7 @@ public sealed class CamSlowMotionDelay : Component
 
     public void StartSlowMotionDelay(float duration)
     {
-        Clock.TimeScale = slowMotionTimeScale;
+        if (Clock.TimeScale != 0f) Clock.TimeScale = slowMotionTimeScale;
         _running = true;
         _until = Clock.UnscaledTime + duration;
         EndIfDue();
@@ -36,7 +38,6 @@ public sealed class CamSlowMotionDelay : Component
 
     void End()
     {
-        // Slow motion that runs out under the pause panel leaves the game stopped: the panel restarts it.
         if (Clock.TimeScale != 0f) Clock.TimeScale = 1f;
         _running = false;
     }

@@ -8,7 +8,7 @@ namespace Brawlwick.Game.Level;
 /// The fight's sounds, haptics, camera, slow motion, HUD and meters, played through the level driver's shared
 /// components. A component the scene lacks is skipped.
 /// </summary>
-public sealed class FightFeedback : IFightFeedback
+public sealed partial class FightFeedback : IFightFeedback
 {
     readonly GamePlayManager _level;
 
@@ -36,6 +36,18 @@ public sealed class FightFeedback : IFightFeedback
     }
 
     public void PlayerDodged() => VibrateSoft();
+
+    public void BlowLanded(CharacterControl attacker, CharacterControl victim, float weight)
+    {
+        if (!HitStopOn) return;
+        float seconds = HitStop.Seconds(weight);
+        attacker.HoldStill(seconds);
+        victim.HoldStill(seconds);
+        _level._camShake?.Hold(seconds);
+    }
+
+    /// <summary>The saved setting; on unless switched off.</summary>
+    public static bool HitStopOn => SceneAudio.SavedSwitch(Config.PP_HitStop) != 0;
 
     public void PlayerStruck(float powerUpLoss) => _level._powerUpScript?.SetPowerUpBarValue(-powerUpLoss);
 
@@ -133,32 +145,21 @@ public sealed class FightFeedback : IFightFeedback
 
     public void PoweringUp(bool female)
     {
-        if (_level._camFollow is { } cam)
-        {
-            cam._distanceToTargetT = 13f;
-            cam._heightOffsetT = 3f;
-        }
+        _level._camFollow?.PowerUpEffect();
         Sound(SoundIds.Voice(female, SoundIds.PowerMale, SoundIds.PowerFemale));
         _level._giveMeTheMusic?.PlayMusic(MusicIds.Power);
         _level._powerUpScript?.ShowPowerUpInfo(true);
         _level._colorEffectScript?.PowerUpEffect();
     }
 
-    public void PoweringUpEnded()
+    public void PoweringUpEnded() => FrameBack();
+
+    /// <summary>The camera goes back to the boss framing with a boss in the scene, else to the normal one.</summary>
+    void FrameBack()
     {
         if (_level._camFollow is not { } cam) return;
-        if (_level._bossInTheScene)
-        {
-            cam._distanceToTargetT = cam._distanceToTargetB;
-            cam._heightOffsetT = cam._heightOffsetB;
-        }
-        else
-        {
-            cam._distanceToTargetT = cam._distanceToTarget;
-            cam._heightOffsetT = cam._heightOffset;
-            cam._dt = 0f;
-            cam._dh = 0f;
-        }
+        if (_level._bossInTheScene) cam.BossEffect();
+        else cam.Reset();
     }
 
     public void PowerUpEnded()

@@ -80,7 +80,7 @@ public sealed partial class GamePlayManager
         {
             _left = SpecialBossLeft;
             _right = SpecialBossRight;
-            if (_colorEffectScript is not null) _colorEffectScript._specialBossScene = true;
+            _colorEffectScript?.SpecialBossEffect();
         }
 
         var player = SpawnPlayer();

@@ -60,6 +60,32 @@ public sealed class ImageAndTextTests
     }
 
     [Fact]
+    public void A_vignette_rings_the_screen_strongest_at_the_edge_and_clear_toward_the_middle()
+    {
+        var ui = new UITestWorld(1920, 1080);
+        var image = UIFactory.Image(ui.Root, "vignette", new Color(255, 120, 20, 200));
+        image.Rect.Stretch();
+        image.Shape = ImageShape.Vignette;
+        image.VignetteDepth = 0.25f;
+
+        var rings = ui.Draw().Of(Kind.StrokeRect).ToList();
+
+        Assert.True(rings.Count >= 8);
+        Assert.Equal(new UIRect(0f, 0f, 1920f, 1080f), rings[0].Rect);
+        Assert.Equal(200, rings[0].Color.A);
+        float band = rings[0].A;
+        // The innermost ring ends a quarter of the short side in, nearly clear; each ring meets the next.
+        Assert.Equal(1080f * 0.25f, rings[^1].Rect.X + band, 0.01f);
+        Assert.True(rings[^1].Color.A < 10);
+        for (int i = 1; i < rings.Count; i++)
+        {
+            Assert.Equal(rings[i - 1].Rect.X + band, rings[i].Rect.X, 0.01f);
+            Assert.True(rings[i].Color.A <= rings[i - 1].Color.A);
+        }
+        Assert.Empty(ui.Draw().Of(Kind.FillRect));
+    }
+
+    [Fact]
     public void A_group_fades_and_a_pressed_button_tints_what_it_draws()
     {
         var ui = new UITestWorld(1920, 1080);

@@ -15,7 +15,7 @@ public sealed class ConfigTests : IClassFixture<StaticStateFixture>
             .Where(f => f.Name.StartsWith("PP_", StringComparison.Ordinal))
             .Select(f => (string)f.GetValue(null)!)
             .ToList();
-        Assert.Equal(63, keys.Count);
+        Assert.Equal(64, keys.Count);
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
     }
 

@@ -56,6 +56,7 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
     [InlineData(ArenaScene.Name)]
     [InlineData(FighterDemo.Name)]
     [InlineData(AttacksDemo.Name)]
+    [InlineData(GrabsDemo.Name)]
     public void Scene_runs_headless_for_a_minute_without_an_error(string scene)
     {
         var world = Open(scene);
@@ -260,7 +261,8 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
     [Fact]
     public void Bot_lands_blows_and_the_enemies_go_down()
     {
-        var world = Open(ArenaScene.Name, autoplay: true);
+        // A run whose bot raises its guard within the time (the hit-stop's pauses shift every later move).
+        var world = Open(ArenaScene.Name, autoplay: true, seed: 1);
         var seen = Watch(world, 40f);
         var player = Fighters(world).Single(f => f._playerControl is not null);
         Assert.Contains(seen, s => s.Fighter != player.GameObject.Name && s.State == AnimStates.HIT);

@@ -17,6 +17,7 @@ public sealed class ArenaSoundTests : IClassFixture<StaticStateFixture>
     [Theory]
     [InlineData(ArenaScene.Name)]
     [InlineData(AttacksDemo.Name)]
+    [InlineData(GrabsDemo.Name)]
     public void A_fight_scene_opens_on_the_fight_music_and_its_blows_are_heard(string scene)
     {
         var world = new World(3);

@@ -141,6 +141,8 @@ public sealed class ReactionTests : IClassFixture<StaticStateFixture>
         Strike(_player, Blow(knockDown: knockDown));
 
         Assert.Equal(AnimStates.KNOCKINGDOWN, enemy._state);
+        // The push waits out the hit-stop and comes whole when it ends.
+        while (enemy.IsHeldStill) _stage.World.Step(FighterStage.Frame);
         // Upward push × fixed step × force scale × fixed step / mass: 2 per unit of push.
         Assert.InRange(enemy.GetComponent<Rigidbody>()!.Velocity.Y, lowest, highest);
     }

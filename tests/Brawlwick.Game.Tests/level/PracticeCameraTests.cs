@@ -59,8 +59,8 @@ public sealed class PracticeCameraTests : IClassFixture<StaticStateFixture>
     {
         var (world, _, camera, player) = Open();
         world.Run(2, Frame);
-        camera.MinZ = min;
-        camera.MaxZ = max;
+        camera._minLeft = min;
+        camera._maxRight = max;
         camera.Opponents.Clear();
         player.Transform.Position = new Vector3(0f, 0f, playerZ);
 

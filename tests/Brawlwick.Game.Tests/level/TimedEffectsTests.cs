@@ -31,7 +31,7 @@ public sealed class TimedEffectsTests
         var (body, part, flicker) = Figure(scene);
         world.Step(Frame);
 
-        flicker.StartFlicker(1f);
+        flicker.FlickerRoutine(1f);
         var shown = new HashSet<bool>();
         for (int i = 0; i < 58; i++)
         {
@@ -57,7 +57,7 @@ public sealed class TimedEffectsTests
     {
         var (world, scene) = Street();
         var (body, part, flicker) = Figure(scene);
-        flicker.StartFlicker(0f);
+        flicker.FlickerRoutine(0f);
         world.Run(100, Frame);
         Assert.False(body.ActiveSelf);
 
@@ -83,6 +83,68 @@ public sealed class TimedEffectsTests
         Assert.Equal(0.2f, world.Clock.TimeScale);
         world.Run(12, Frame);
         Assert.Equal(1f, world.Clock.TimeScale);
+        Assert.False(slow.IsSlowingDown);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f)]
+    [InlineData(1f, 1.5f)]
+    [InlineData(0.5f, 0.5f)]
+    public void Flicker_with_nothing_to_blink_deactivates_its_object_after_the_delay_and_the_duration(float delay,
+        float duration)
+    {
+        var (world, scene) = Street();
+        var body = scene.CreateObject("Crate");
+        var flicker = body.AddComponent<Flicker>();
+        flicker.Duration = duration;
+        world.Step(Frame);
+
+        flicker.FlickerRoutine(delay);
+        int frames = (int)MathF.Round((delay + duration) / Frame);
+        world.Run(frames - 2, Frame);
+        Assert.True(body.ActiveSelf);
+        world.Run(4, Frame);
+        Assert.False(body.ActiveSelf);
+    }
+
+    [Fact]
+    public void Flicker_blinks_faster_toward_its_end()
+    {
+        var (world, scene) = Street();
+        var (_, part, flicker) = Figure(scene);
+        world.Step(Frame);
+        flicker.FlickerRoutine(0f);
+
+        int Changes(int frames)
+        {
+            int changes = 0;
+            bool last = part.ActiveSelf;
+            for (int i = 0; i < frames; i++)
+            {
+                world.Step(Frame);
+                if (part.ActiveSelf != last) changes++;
+                last = part.ActiveSelf;
+            }
+            return changes;
+        }
+        int first = Changes(44), second = Changes(44);
+        // The parts show while sin(game time × f) < 0, with f eased from 15 up to 35.
+        Assert.True(second >= first * 2, $"{first} changes in the first half, {second} in the second");
+    }
+
+    [Fact]
+    public void Slow_motion_asked_for_under_the_pause_leaves_the_game_stopped()
+    {
+        var (world, scene) = Street();
+        var slow = scene.CreateObject("Main Camera").AddComponent<CamSlowMotionDelay>();
+        world.Step(Frame);
+        world.Clock.TimeScale = 0f;
+
+        slow.StartSlowMotionDelay(0.2f);
+        Assert.Equal(0f, world.Clock.TimeScale);
+        world.Run(20, Frame);
+
+        Assert.Equal(0f, world.Clock.TimeScale);
         Assert.False(slow.IsSlowingDown);
     }
 

@@ -66,7 +66,7 @@ public static class Actions
     /// <summary>Both arms straight up, hands open under the load.</summary>
     public static readonly Pose Overhead = Pose.Empty.With(p => p
         .Shoulder(Side.Left, 14f).Shoulder(Side.Right, 14f)
-        .Arms(forward: 165f, outward: 14f, elbow: 40f).Hand(Side.Left, -40f).Hand(Side.Right, -40f));
+        .Arms(forward: 168f, outward: 14f, elbow: 34f).Hand(Side.Left, -11f).Hand(Side.Right, -11f));
 
     /// <summary>Squats to a crate, takes it ("Lifting"), presses it overhead ("Lifted").</summary>
     public static readonly AnimationClip Lift = Clip.Create("Lift", 1.0f)
@@ -83,7 +83,7 @@ public static class Actions
     /// <summary>The carrying layer's pose: arms locked overhead (the legs keep walking underneath).</summary>
     public static readonly AnimationClip Carry = Clip.Create("Carry", 0.8f).Looping()
         .Key(0f, Overhead)
-        .Key(0.4f, Overhead.With(p => p.Arms(forward: 160f, outward: 16f, elbow: 48f)))
+        .Key(0.4f, Overhead.With(p => p.Arms(forward: 162f, outward: 16f, elbow: 40f)))
         .Build();
 
     /// <summary>Heaves the carried crate forward from over the head; it leaves the hands at "LiftThrowed".</summary>

@@ -62,6 +62,47 @@ public static class Grapple
         Actions.Held.With(p => p.Spine(lean: 30f).Chest(lean: 16f).Head(lean: 10f).Arms(forward: 36f, outward: -6f, elbow: 110f)),
         0.22f, 0.5f);
 
+    /// <summary>Keeps hold of the collar with the lead hand and swings the rear elbow across the jaw.</summary>
+    public static readonly AnimationClip ElbowBlow = GrabBlow("Grab.Elbow",
+        Actions.Clinch.With(p => p.Chest(turn: -30f).Spine(turn: -14f).Arm(Side.Right, forward: 70f, outward: 50f, elbow: 140f)),
+        Actions.Clinch.With(p => p.Spine(lean: 14f, turn: 20f).Chest(turn: 30f).Arm(Side.Right, forward: 80f, outward: -20f, elbow: 150f)),
+        0.26f, 0.58f, Strike.HeavySound);
+
+    public static readonly AnimationClip ElbowTaken = Taken("Grabbed.Elbow",
+        Actions.Held.With(p => p.Chest(turn: 24f, lean: -8f).Neck(turn: 20f).Head(lean: -10f, turn: 40f, tilt: 16f).Arms(forward: 46f, outward: 24f, elbow: 60f)),
+        0.26f, 0.58f);
+
+    /// <summary>Turns in under the one held, pulls it over the shoulder and slams it down on its back: a
+    /// finishing blow that leaves the victim lying.</summary>
+    public static readonly AnimationClip ShoulderThrow = Clip.Create("Grab.ShoulderThrow", 0.95f)
+        .Event(0.1f, "PlaySFX", Strike.WhooshSound)
+        .Event(0.58f, "GrabHit")
+        .Event(0.85f, "GrabReaction")
+        .Ground(0f, Actions.Clinch)
+        .Ground(0.22f, Actions.Clinch, p => p.Hips(turn: 40f).Spine(lean: 10f, turn: 30f).Chest(turn: 20f)
+            .Arm(Side.Left, forward: 110f, outward: 10f, elbow: 60f).Arm(Side.Right, forward: 120f, outward: -10f, elbow: 90f)
+            .Legs(forward: 24f, outward: 14f, knee: 50f))
+        .Ground(0.45f, Actions.Clinch, p => p.Hips(turn: 60f).Spine(lean: 50f, turn: 30f).Chest(lean: 20f, turn: 20f)
+            .Arm(Side.Left, forward: 150f, outward: 10f, elbow: 40f).Arm(Side.Right, forward: 160f, outward: -10f, elbow: 60f)
+            .Legs(forward: 30f, outward: 14f, knee: 60f))
+        .Ground(0.6f, Actions.Clinch, p => p.Hips(turn: 20f).Spine(lean: 60f, turn: 10f).Chest(lean: 24f)
+            .Arms(forward: 40f, outward: 10f, elbow: 20f).Legs(forward: 30f, outward: 14f, knee: 56f))
+        .Ground(0.95f, Stances.Guard)
+        .Build();
+
+    /// <summary>Hauled off the feet, over the grabber's shoulder, and down on the back.</summary>
+    public static readonly AnimationClip ThrownOverShoulder = Clip.Create("Grabbed.ShoulderThrow", 0.95f)
+        .Ground(0f, Actions.Held)
+        .Ground(0.22f, Actions.Held, p => p.Spine(lean: 30f).Chest(lean: 16f).Arms(forward: 80f, outward: 10f, elbow: 40f))
+        .Airborne(0.4f, Pose.Rest.With(p => p.Hips(lean: 80f).Spine(lean: 20f).Arms(forward: 120f, outward: 30f, elbow: 30f)
+            .Legs(forward: -10f, outward: 10f, knee: 30f)), lift: 0.7f)
+        .Airborne(0.5f, Pose.Rest.With(p => p.Hips(lean: 170f).Spine(lean: 10f).Arms(forward: 140f, outward: 50f, elbow: 20f)
+            .Legs(forward: 10f, outward: 14f, knee: 40f)), lift: 0.9f)
+        .Ground(0.58f, Floor.Down.With(p => p.Hips(lean: 250f)))
+        .Ground(0.7f, Floor.Down, p => p.Spine(lean: 16f).Head(lean: 24f))
+        .Ground(0.95f, Floor.Down)
+        .Build();
+
     /// <summary>Lets go with a two-handed shove.</summary>
     public static readonly AnimationClip Shove = Clip.Create("Grab.Shove", 0.6f)
         .Event(0.05f, "PlaySFX", Strike.WhooshSound)

@@ -67,9 +67,9 @@ static class BoxerMoves
             },
             Reactions = HurtSets.Standard(1.1f),
             GrabEmpty = Anim(Actions.GrabEmpty, 1.1f),
-            StandingGrabs = GrabSets.Standing(1.1f),
-            FlyingGrabs = GrabSets.Flying(1.1f),
-            GroundGrabs = GrabSets.Ground(1.1f),
+            StandingGrabs = GrabSets.Standing(FightStyle.Boxer, 1.1f),
+            FlyingGrabs = GrabSets.Flying(FightStyle.Boxer, 1.1f),
+            GroundGrabs = GrabSets.Ground(FightStyle.Boxer, 1.1f),
             StandUpTime = 1.3f,
         };
     }

@@ -65,9 +65,9 @@ static class BrawlerMoves
             },
             Reactions = HurtSets.Standard(0.95f),
             GrabEmpty = Anim(Actions.GrabEmpty, 0.9f),
-            StandingGrabs = GrabSets.Standing(0.9f),
-            FlyingGrabs = GrabSets.Flying(0.9f),
-            GroundGrabs = GrabSets.Ground(0.9f),
+            StandingGrabs = GrabSets.Standing(FightStyle.Brawler, 0.9f),
+            FlyingGrabs = GrabSets.Flying(FightStyle.Brawler, 0.9f),
+            GroundGrabs = GrabSets.Ground(FightStyle.Brawler, 0.9f),
             StandUpTime = 1.6f,
         };
     }

@@ -63,9 +63,9 @@ static class GrapplerMoves
             },
             Reactions = HurtSets.Standard(0.9f),
             GrabEmpty = Anim(Actions.GrabEmpty),
-            StandingGrabs = GrabSets.Standing(1.15f),
-            FlyingGrabs = GrabSets.Flying(1.1f),
-            GroundGrabs = GrabSets.Ground(1.1f),
+            StandingGrabs = GrabSets.Standing(FightStyle.Grappler, 1.15f),
+            FlyingGrabs = GrabSets.Flying(FightStyle.Grappler, 1.1f),
+            GroundGrabs = GrabSets.Ground(FightStyle.Grappler, 1.1f),
             StandUpTime = 1.4f,
         };
     }

@@ -71,9 +71,9 @@ static class KickerMoves
             },
             Reactions = HurtSets.Standard(1.1f),
             GrabEmpty = Anim(Actions.GrabEmpty, 1.05f),
-            StandingGrabs = GrabSets.Standing(1.05f),
-            FlyingGrabs = GrabSets.Flying(1.05f),
-            GroundGrabs = GrabSets.Ground(1.05f),
+            StandingGrabs = GrabSets.Standing(FightStyle.Kicker, 1.05f),
+            FlyingGrabs = GrabSets.Flying(FightStyle.Kicker, 1.05f),
+            GroundGrabs = GrabSets.Ground(FightStyle.Kicker, 1.05f),
             StandUpTime = 1.2f,
         };
     }

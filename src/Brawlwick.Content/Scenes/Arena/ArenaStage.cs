@@ -10,7 +10,7 @@ namespace Brawlwick.Content.Scenes.Arena;
 /// <summary>
 /// The practice ground every fight scene stands on: a street of shapes with one ground box under the whole
 /// lane, the level driver with its sound and music players (fight music from the start), HUD, power-up meter
-/// and haptics, a camera rig that follows the fight, and the player's controls.
+/// and haptics, a camera rig that follows the fight with its shakes and colour vignette, and the player's controls.
 /// </summary>
 public sealed class ArenaStage : FightStage
 {
@@ -31,8 +31,8 @@ public sealed class ArenaStage : FightStage
         var parts = FightSceneParts.Build(scene, palette.Sky);
         var levelObject = parts.Level;
         var follow = parts.Follow;
-        follow.MinZ = -StreetHalfLength + 8f;
-        follow.MaxZ = StreetHalfLength - 8f;
+        follow._minLeft = -StreetHalfLength + 8f;
+        follow._maxRight = StreetHalfLength - 8f;
         parts.Music.PlayMusic(MusicIds.Fight);
 
         // A scene wakes its objects only once it is built; the fighters spawned below need the level's
