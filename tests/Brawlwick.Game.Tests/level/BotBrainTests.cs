@@ -121,6 +121,21 @@ public sealed class BotBrainTests
     }
 
     [Theory]
+    [InlineData(false, 0f, BotAction.Strike, BotMove.Grab)] // holding someone: the grab's blows
+    [InlineData(true, 0f, BotAction.Strike, BotMove.Grab)]  // carrying a crate, an enemy lined up: throw it
+    [InlineData(true, 1f, BotAction.Walk, BotMove.Punch)]   // carrying, the enemy across the lane: line up first
+    public void What_it_holds_it_uses_on_the_enemy(bool lifting, float enemyX, BotAction action, BotMove move)
+    {
+        var seen = Fight();
+        seen.Holding = !lifting;
+        seen.Lifting = lifting;
+        seen.Enemies.Add(Enemy(3f, x: enemyX));
+        var intent = Decide(seen, Steady);
+        Assert.Equal((action, move), (intent.Action, intent.Move));
+        if (action == BotAction.Walk) Assert.Equal(enemyX, intent.Goal.X);
+    }
+
+    [Theory]
     [InlineData(true, false, BotAction.PowerUp)]
     [InlineData(true, true, BotAction.Strike)]
     [InlineData(false, false, BotAction.Strike)]

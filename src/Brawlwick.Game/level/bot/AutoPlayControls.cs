@@ -345,6 +345,8 @@ public sealed class AutoPlayControls : Component, IControlInput
         s.Health = self._currentHealth;
         s.MaxHealth = self._maximumHealth;
         s.Armed = self._holdedWeaopons.Count > 0;
+        s.Holding = self._grabbed;
+        s.Lifting = self._lifting;
         s.PoweredUp = self._playerControl is { _poweredUp: true };
         s.PowerMeterFull = _powerMeter is { Value: >= 1f };
         if (_level is { } level)

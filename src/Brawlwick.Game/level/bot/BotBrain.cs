@@ -7,10 +7,11 @@ namespace Brawlwick.Game.Level;
 /// <summary>
 /// The bot's choice of what to do, from a <see cref="FightReading"/> and its <see cref="BotSkill"/>, in this
 /// order: nothing while it cannot act; answer a blow whose tell it has seen for its reaction time (guard, or
-/// step back out of reach); power up with a full meter; eat a banana when hurt; take a weapon that lies nearer
-/// than the enemies; break a crate, or pick up the oranges near by, when no enemy presses; then fight the
-/// nearest enemy — step out of a lane where it would be caught between two, close in with a flying or jump
-/// attack or walk up, and strike in reach (covering up now and then when careful).
+/// step back out of reach); power up with a full meter; keep striking an enemy it holds in a grab, and throw a
+/// crate it carries at the nearest enemy; eat a banana when hurt; take a weapon that lies nearer than the
+/// enemies; break a crate, or pick up the oranges near by, when no enemy presses, or lift a crate at its feet
+/// when enemies come; then fight the nearest enemy — step out of a lane where it would be caught between two,
+/// close in with a flying or jump attack or walk up, and strike in reach (covering up now and then when careful).
 /// </summary>
 public static class BotBrain
 {
@@ -31,6 +32,8 @@ public static class BotBrain
     public const float CrateDepth = 0.8f;
     /// <summary>How far it walks for an orange lying on the street while no enemy presses.</summary>
     public const float OrangeReach = 6f;
+    /// <summary>How near a crate must be to lift it, and how far and how far across a carried crate is thrown.</summary>
+    public const float LiftReach = 1f, ThrowReach = 5f, ThrowDepth = 0.5f;
     const float CoverChance = 0.25f;
     const float StepBack = 1.6f, LaneStep = 1.4f, WaitDistance = 2.2f;
 
@@ -53,7 +56,20 @@ public static class BotBrain
 
         if (seen.PowerMeterFull && !seen.PoweredUp) return new BotIntent(BotAction.PowerUp, me, seen.Facing);
 
+        // Someone in its grip takes the grab's blows, the last of them a throw.
+        if (seen.Holding) return Strike(BotMove.Grab, me, seen.Facing);
+
         int target = Nearest(seen, me, out float enemyDistance);
+
+        // A crate over its head is thrown at the nearest enemy once lined up with it.
+        if (seen.Lifting)
+        {
+            if (target < 0) return Strike(BotMove.Grab, me, seen.Facing);
+            var aim = seen.Enemies[target].Position;
+            int side = aim.Z >= me.Z ? 1 : -1;
+            if (MathF.Abs(aim.X - me.X) <= ThrowDepth && MathF.Abs(aim.Z - me.Z) <= ThrowReach) return Strike(BotMove.Grab, aim, side);
+            return new BotIntent(BotAction.Walk, Inside(seen, new Vector3(aim.X, me.Y, me.Z)), side);
+        }
 
         if (seen.HealthFraction < HurtFraction && NearestItem(seen, SeenItemKind.Banana, out _) is { } banana)
             return new BotIntent(BotAction.Walk, Inside(seen, banana.Position), Toward(me, banana.Position, seen.Facing), ForItem: true);
@@ -63,9 +79,15 @@ public static class BotBrain
             return new BotIntent(weaponDistance <= PickReach ? BotAction.Pick : BotAction.Walk, Inside(seen, weapon.Position),
                 Toward(me, weapon.Position, seen.Facing), ForItem: true);
 
-        if (enemyDistance > CrateCalm && NearestItem(seen, SeenItemKind.Crate, out float crateDistance) is { } crate
-            && crateDistance < enemyDistance)
-            return Fight(seen, skill, random, crate.Position, AnimStates.IDLE, standing: true, CrateDepth) with { ForItem = true };
+        if (NearestItem(seen, SeenItemKind.Crate, out float crateDistance) is { } crate)
+        {
+            if (enemyDistance > CrateCalm && crateDistance < enemyDistance)
+                return Fight(seen, skill, random, crate.Position, AnimStates.IDLE, standing: true, CrateDepth) with { ForItem = true };
+            // A crate at its feet with enemies coming is something to throw at them.
+            if (crateDistance <= LiftReach && enemyDistance > Reach + 0.5f && enemyDistance <= ThrowReach
+                && random.Chance(skill.Aggression * 0.5f))
+                return Strike(BotMove.Grab, crate.Position, Toward(me, crate.Position, seen.Facing)) with { ForItem = true };
+        }
 
         if (enemyDistance > CrateCalm && NearestItem(seen, SeenItemKind.Orange, out float orangeDistance) is { } orange
             && orangeDistance < OrangeReach)

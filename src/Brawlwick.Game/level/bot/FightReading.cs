@@ -41,6 +41,8 @@ public sealed class FightReading
     public float MaxHealth;
     /// <summary>The fighter holds a weapon.</summary>
     public bool Armed;
+    /// <summary>The fighter holds an enemy in a grab, or carries a crate over its head.</summary>
+    public bool Holding, Lifting;
     public bool PowerMeterFull;
     public bool PoweredUp;
     /// <summary>The view bounds: horizontal (world z) and depth (world x; <see cref="Up"/> is the far side).</summary>
@@ -54,6 +56,6 @@ public sealed class FightReading
     {
         Enemies.Clear();
         Items.Clear();
-        Armed = PowerMeterFull = PoweredUp = false;
+        Armed = Holding = Lifting = PowerMeterFull = PoweredUp = false;
     }
 }
