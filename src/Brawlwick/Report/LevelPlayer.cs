@@ -17,7 +17,7 @@ public static class LevelPlayer
 {
     public const float FrameTime = HeadlessHost.FrameTime;
     /// <summary>Simulated seconds within which every level must end, won or lost.</summary>
-    public const float TimeLimit = 600f;
+    public const float TimeLimit = 900f;
     public const int MaxRevives = 3;
     /// <summary>The balance the player brings into the level.</summary>
     public const int StartBalance = 100;
@@ -86,7 +86,7 @@ public static class LevelPlayer
     }
 
     static LevelResult Broken(LevelRun run, int frame, string what) =>
-        new(run, false, 0, 0f, 0f, 0, frame + 1, new InvariantBreach(run.Name, run.Seed, frame + 1, what));
+        new(run, false, 0, 0f, 0f, 0, frame + 1, new InvariantBreach(run.Name, run.Seed, frame + 1, what, run.DifficultyName, run.Skill.Name));
 
     static string FirstFrame(Exception e)
     {

@@ -37,9 +37,11 @@ public sealed record LevelResult(LevelRun Run, bool Won, int Revives, float Seco
     public bool WonWithoutRevive => Won && Revives == 0;
 }
 
-/// <summary>An invariant a level broke: where, with which seed, at which frame, and what.</summary>
-public sealed record InvariantBreach(string Level, int Seed, int Frame, string What)
+/// <summary>An invariant a level broke: where, with which seed, at which frame, and what; and how it was played
+/// (difficulty and bot skill), to play it again.</summary>
+public sealed record InvariantBreach(string Level, int Seed, int Frame, string What, string Difficulty = "", string Skill = "")
 {
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed} frame {Frame}: {What}");
+        string.Create(CultureInfo.InvariantCulture, $"{Level} seed {Seed} frame {Frame}: {What}")
+        + (Difficulty.Length == 0 ? "" : $" ({Difficulty}, {Skill} bot)");
 }

@@ -100,6 +100,7 @@ public sealed class BalanceReportTests
         Assert.Equal(("Practice3", 7, atFrame + 1), (breach.Level, breach.Seed, breach.Frame));
         Assert.StartsWith(what, breach.What);
         Assert.StartsWith($"Practice3 seed 7 frame {atFrame + 1}: ", breach.ToString());
+        Assert.EndsWith("(Normal, strong bot)", breach.ToString());
         Assert.False(result.Won);
     }
 

@@ -22,6 +22,8 @@ public sealed class AutoPlayControls : Component, IControlInput
 
     /// <summary>Seconds between searches of the scene for fighters and things on the ground.</summary>
     const float SearchInterval = 0.5f;
+    /// <summary>How far past the clamp bounds the view's edges lie, roughly: what is that near is on the screen.</summary>
+    const float ScreenMargin = 0.75f;
     const float LostSearchInterval = 0.1f;
     const float FaceTap = 0.5f;
     /// <summary>How near the goal of a walk counts as there, along and across the lane.</summary>
@@ -334,6 +336,9 @@ public sealed class AutoPlayControls : Component, IControlInput
     static bool ShowsTell(CharacterControl enemy) => enemy.GameObject.ActiveInHierarchy
         && (enemy._state is AnimStates.ATTACK or AnimStates.JUMPATTACK || enemy._enemyControl is EnemyControl { Announced: not EnemyMove.None });
 
+    /// <summary>Things on the ground are seen only on the screen; enemies off it too, by the HUD's arrows.</summary>
+    bool OnScreen(Vector3 at) => _level is not { } l || (at.Z >= l._left - ScreenMargin && at.Z <= l._right + ScreenMargin);
+
     void Look()
     {
         var s = _seen;
@@ -377,25 +382,25 @@ public sealed class AutoPlayControls : Component, IControlInput
             for (int i = 0; i < items._availableWeapons.Count; i++)
             {
                 var w = items._availableWeapons[i];
-                if (!w._picked && !w._throwed && w.GameObject.ActiveInHierarchy && !GivenUp(w.Transform.Position))
+                if (!w._picked && !w._throwed && w.GameObject.ActiveInHierarchy && OnScreen(w.Transform.Position) && !GivenUp(w.Transform.Position))
                     s.Items.Add(new SeenItem(SeenItemKind.Weapon, w.Transform.Position));
             }
             for (int i = 0; i < items._bananaTransform.Count; i++)
             {
                 var b = items._bananaTransform[i];
-                if (b.GameObject.ActiveInHierarchy && b.GameObject.GetComponent<Banana>() is { _pickable: true } && !GivenUp(b.Position))
+                if (b.GameObject.ActiveInHierarchy && OnScreen(b.Position) && b.GameObject.GetComponent<Banana>() is { _pickable: true } && !GivenUp(b.Position))
                     s.Items.Add(new SeenItem(SeenItemKind.Banana, b.Position));
             }
         }
         for (int i = 0; i < _foundCrates.Count; i++)
         {
             var c = _foundCrates[i];
-            if (!c._broken && c.GameObject.ActiveInHierarchy && !GivenUp(c.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
+            if (!c._broken && c.GameObject.ActiveInHierarchy && OnScreen(c.Transform.Position) && !GivenUp(c.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
         }
         for (int i = 0; i < _foundOranges.Count; i++)
         {
             var o = _foundOranges[i];
-            if (o._pickable && o.GameObject.ActiveInHierarchy && !GivenUp(o.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Orange, o.Transform.Position));
+            if (o._pickable && o.GameObject.ActiveInHierarchy && OnScreen(o.Transform.Position) && !GivenUp(o.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Orange, o.Transform.Position));
         }
     }
 
