@@ -10,7 +10,8 @@ namespace Brawlwick.Content.Levels;
 /// <item>two waves on the first four streets, three from the fifth on;</item>
 /// <item>each wave has more comers the further along the street number, and more may be up at once;</item>
 /// <item>the first streets meet the district's plain gangsters, later ones its nimble and tough ones too;</item>
-/// <item>a boss closes every fourth street and the last, with one of the district's people at its side;</item>
+/// <item>a boss closes every fourth street and the last, with one of the district's people at its side; on the
+/// last street fewer of the gang come with the boss's wave;</item>
 /// <item>the difficulty level grows with the district and the street, and so does the chance of a crate.</item>
 /// </list>
 /// </summary>
@@ -115,6 +116,8 @@ public static class LevelLayouts
         {
             float end = from + (w == 0 ? FirstWaveLength : WaveLength);
             int comers = 1 + street / 8 + w + (district >= 4 ? 1 : 0);
+            // The district's boss makes the last street's final wave: fewer of the gang come with it.
+            if (last && w == waves - 1) comers -= 2;
             int placedCount = w == 0 ? 1 : 1 + street / 12;
             var placed = new Placed[placedCount];
             for (int i = 0; i < placedCount; i++)
@@ -124,7 +127,7 @@ public static class LevelLayouts
 
             string[] bosses = [];
             if (boss && w == waves - 1) bosses = [BossOf(district), gang[JoinOrder[kinds - 1]]];
-            plans[w] = new WavePlan(end, 1 + street / 12 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
+            plans[w] = new WavePlan(end, 1 + street / 16 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
             from = end;
         }
 
