@@ -9,7 +9,7 @@ using Brawlwick.Game.Level;
 namespace Brawlwick.Benchmarks;
 
 /// <summary>
-/// The set-up of the Apocal district's last street, the biggest of the campaign (27 enemies, three waves, the
+/// The set-up of the Apocal district's last street, the biggest of the campaign (25 enemies, three waves, the
 /// dust under the camera): the street drawn, the player's fighter, every enemy made, levelled and put away, the
 /// oranges shared. One world loads the scene again and again, as a player restarting would.
 /// </summary>
