@@ -43,9 +43,10 @@ public sealed partial class SimBenchmark : IBenchmark
 }
 
 /// <summary>
-/// The game's start as a whole process: from starting it to its exit after the first frame (drawn in a window,
-/// or only stepped headless), the median of five; and the most memory it holds in a longer run (ten seconds of
-/// the practice fight in a window, ten minutes of a headless bot fight). The window figures need a display.
+/// The game's start as a whole process: from starting it to its exit after the first frame of the menu it opens
+/// on (drawn in a window, or only stepped headless), the median of five; and the most memory it holds in a longer
+/// run (ten seconds of the practice fight in a window, ten minutes of a headless bot fight). The window figures
+/// need a display.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -62,7 +63,7 @@ public sealed class StartupBenchmark : IBenchmark
             Console.WriteLine("startup | window: skipped, no display (run under xvfb-run)");
             return;
         }
-        Measure(report, "window", ["--frames", "1"], ["--frames", "600"], startLimit: 0.3, memoryLimit: 177);
+        Measure(report, "window", ["--frames", "1"], ["--scene", "Arena", "--frames", "600"], startLimit: 0.3, memoryLimit: 177);
     }
 
     static void Measure(BenchmarkReport report, string host, string[] firstFrame, string[] longRun,

@@ -11,7 +11,7 @@ namespace Brawlwick.Content;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene the game opens on when no scene is asked for: the practice ground.</summary>
+    /// <summary>The scene the game opens on when no scene is asked for: the classic menu.</summary>
     public const string StartScene = SceneNames.Start;
 
     /// <summary>The demonstrations by the name <c>--demo</c> takes, and the scene each plays in.</summary>
@@ -40,6 +40,8 @@ public static class GameContent
         Showcase.UiGallery.Register(world);
         Showcase.LevelMenusShowcase.Register(world);
         ArenaScene.Register(world);
+        Scenes.Menu.MenuScene.Register(world);
+        Showcase.MenuPages.Register(world);
         Scenes.LevelScene.Register(world);
         FighterDemo.Register(world);
         AttacksDemo.Register(world);

@@ -1,6 +1,7 @@
 using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Services;
+using Brawlwick.Game;
 using Brawlwick.Game.Level;
 
 namespace Brawlwick.App;
@@ -57,7 +58,8 @@ public static class Launcher
         {
             Autoplay = options.Autoplay, BotSkill = skill, Enemies = options.Enemies, AiLevel = options.AiLevel,
         });
-        var sceneName = options.Scene ?? (options.Bench && !options.Headless ? BenchScene : GameContent.StartScene);
+        world.Services.Set<IBrowser>(new Platform.DesktopBrowser());
+        var sceneName = SceneFor(options);
         if (options.Demo is { } demo)
         {
             if (GameContent.DemoScene(demo) is not { } demoScene)
@@ -87,6 +89,14 @@ public static class Launcher
             ? HeadlessHost.Run(world, sceneName, options, layers, level)
             : WindowHost.Run(world, sceneName, options, layers);
     }
+
+    /// <summary>The scene the command line opens before a demo or a level is chosen: the named one, the crowd for
+    /// the window's frame-time measurement, the practice ground for the flags of a fight (the menu has none), else
+    /// the start scene.</summary>
+    public static string SceneFor(CommandLine options) =>
+        options.Scene ?? (options.Bench && !options.Headless ? BenchScene
+            : options.Autoplay || options.Enemies is not null || options.AiLevel is not null ? SceneNames.Arena
+            : GameContent.StartScene);
 
     /// <summary>
     /// The device layers of the host, in the order they see each frame (input first, so the frame reads fresh

@@ -4,6 +4,7 @@ using Brawlwick.Content.Templates;
 using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
+using Brawlwick.Game.Classic;
 using Brawlwick.Game.Level;
 
 namespace Brawlwick.Content.Scenes;
@@ -29,10 +30,16 @@ public static class LevelScene
             GlobalVariables._districtInd = 0;
             GlobalVariables._streetInd = 1;
         }
+        // The Dark Mode light switch hears the level start; a stage started without the menu makes it here.
+        if (DarkModeController.instance is null) Menu.MenuScene.AddLightController(scene);
         var levelObject = FightSceneParts.Build(scene, StreetPalettes.ForDistrict(DistrictPlayed()).Sky).Level;
 
         var level = levelObject.AddComponent<GamePlayManager>();
-        level._playerTemplate = ArenaScene.ChosenFighter(world);
+        // A Dark stage is Shade's, whether the menu chose it or the command line did.
+        level._playerTemplate = GlobalVariables._heroMode && GlobalVariables._darkMode
+            && world.Resources.Load<Template>(ResourcePaths.DarkModeFighter) is { } shade
+            ? shade
+            : ArenaScene.ChosenFighter(world);
         if (!GlobalVariables._heroMode && EnemySets.Skins(world, GlobalVariables._districtInd) is { } skins)
             level._enemyRandomMaterials = skins;
         if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Timing;
+using Brawlwick.Game;
 
 namespace Brawlwick.Content.Streets;
 
@@ -73,7 +74,7 @@ public static class StreetBuilder
     /// <summary>Adds the district's light and fog to the scene.</summary>
     public static SceneLighting AddLighting(Scene scene, StreetPalette palette)
     {
-        var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+        var lighting = scene.CreateObject(SceneObjectNames.DirectionalLight).AddComponent<SceneLighting>();
         lighting.Ambient = palette.Ambient;
         lighting.LightColor = palette.Light;
         lighting.LightDirection = palette.LightDirection;

@@ -30,6 +30,9 @@ public static class FighterTemplates
         var classic = new Template[PlayerFighters.All.Length];
         for (int i = 0; i < classic.Length; i++) res.Register(classic[i] = Create(PlayerFighters.All[i]));
         res.Register(ClassicFighters, classic);
+        var dark = Create(PlayerFighters.Shade);
+        res.Register(dark);
+        res.Register(ResourcePaths.DarkModeFighter, dark);
 
         foreach (var (name, enemies) in EnemyFighters.Sets)
         {
@@ -50,6 +53,7 @@ public static class FighterTemplates
         get
         {
             foreach (var s in PlayerFighters.All) yield return s;
+            yield return PlayerFighters.Shade;
             foreach (var (_, enemies) in EnemyFighters.Sets)
                 foreach (var s in enemies) yield return s;
             foreach (var s in EnemyFighters.Bosses) yield return s;

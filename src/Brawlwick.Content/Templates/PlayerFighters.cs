@@ -61,6 +61,17 @@ public static class PlayerFighters
         ],
         new FighterStats(10.5f, 2.4f, 3f, 0.5f, 12f)) { Id = 4, PlayerLevel = 4, Price = 6000 };
 
+    /// <summary>The fighter of Dark Mode, in the dark of its own district: not one of the classic list.</summary>
+    public static readonly FighterProfile Shade = new("Shade", "Shade", cinsiyet.Male, FightStyle.Brawler, FighterRole.Player,
+        new FighterLook(1.84f, 1.1f, HairCut.Spikes, Headgear.Headband),
+        [
+            Make("Shade", Ashen, Black, C(0x1A1626), C(0x141020), C(0x0C0A12), C(0x8A2BE2), C(0x50E0FF)),
+            Make("Shade Ember", Ashen, Black, C(0x201414), C(0x140C0C), C(0x0C0808), C(0xE04020), C(0xFFB040)),
+            Make("Shade Venom", Ashen, Black, C(0x142018), C(0x0C140E), C(0x080C0A), C(0x40E070), C(0xC0FF40)),
+            Make("Shade Frost", Ashen, White, C(0x161C26), C(0x10141C), C(0x0A0C12), C(0x70C0FF), C(0xE0F4FF)),
+        ],
+        new FighterStats(14f, 2.8f, 2.8f, 0.6f, 10f)) { Id = 100, Unlocked = true, PlayerLevel = 1 };
+
     /// <summary>In menu order; the index is not the id, the id is.</summary>
     public static readonly FighterProfile[] All = [Duke, Mara, Tank, Rosa, Kenji];
 }

@@ -34,11 +34,15 @@ public static class Icons
     public static readonly UIIcon Gloves = new("Gloves", DrawGloves);
     public static readonly UIIcon ShinGuard = new("ShinGuard", DrawShinGuard);
     public static readonly UIIcon Helmet = new("Helmet", DrawHelmet);
+    public static readonly UIIcon Lock = new("Lock", DrawLock);
+    /// <summary>Chevrons, for browsing and paging (the arrows are for going on and back).</summary>
+    public static readonly UIIcon Left = new("Left", DrawLeft);
+    public static readonly UIIcon Right = new("Right", DrawRight);
 
     public static readonly UIIcon[] All =
     [
         Fist, Boot, Hand, Shield, Jump, Bolt, Pause, Play, Close, Check, Star, Heart, Orange, Coin, Speaker,
-        ArrowLeft, ArrowRight, Restart, Home, Video, Gloves, ShinGuard, Helmet,
+        ArrowLeft, ArrowRight, Restart, Home, Video, Gloves, ShinGuard, Helmet, Lock, Left, Right,
     ];
 
     static Vector2 P(UIRect b, float u, float v) => new(b.X + u * b.Width, b.Y + v * b.Height);
@@ -232,5 +236,27 @@ public static class Icons
         p.FillRect(R(b, 0.14f, 0.5f, 0.72f, 0.3f), red, b.Width * 0.08f);
         p.FillRect(R(b, 0.34f, 0.46f, 0.32f, 0.24f), Keep(new Color(236, 196, 150), c), b.Width * 0.06f);
         p.FillRect(R(b, 0.3f, 0.78f, 0.4f, 0.1f), Keep(UiLook.Ink, c), b.Width * 0.04f);
+    }
+
+    static void DrawLock(IUIPainter p, UIRect b, Color c)
+    {
+        p.StrokeRect(R(b, 0.3f, 0.12f, 0.4f, 0.5f), c, b.Width * 0.09f, b.Width * 0.2f);
+        p.FillRect(R(b, 0.18f, 0.42f, 0.64f, 0.48f), c, b.Width * 0.08f);
+        p.FillCircle(P(b, 0.5f, 0.62f), b.Width * 0.07f, Keep(new Color(20, 20, 24), c));
+        p.FillRect(R(b, 0.47f, 0.62f, 0.06f, 0.16f), Keep(new Color(20, 20, 24), c));
+    }
+
+    static void DrawLeft(IUIPainter p, UIRect b, Color c)
+    {
+        p.DrawLine(P(b, 0.65f, 0.18f), P(b, 0.32f, 0.5f), b.Width * 0.16f, c);
+        p.DrawLine(P(b, 0.32f, 0.5f), P(b, 0.65f, 0.82f), b.Width * 0.16f, c);
+        p.FillCircle(P(b, 0.32f, 0.5f), b.Width * 0.08f, c);
+    }
+
+    static void DrawRight(IUIPainter p, UIRect b, Color c)
+    {
+        p.DrawLine(P(b, 0.35f, 0.18f), P(b, 0.68f, 0.5f), b.Width * 0.16f, c);
+        p.DrawLine(P(b, 0.68f, 0.5f), P(b, 0.35f, 0.82f), b.Width * 0.16f, c);
+        p.FillCircle(P(b, 0.68f, 0.5f), b.Width * 0.08f, c);
     }
 }

@@ -21,6 +21,7 @@ public static class GamepadBindings
         (GamepadButton.LeftShoulder, Key.V),
         (GamepadButton.RightTrigger, Key.P),
         (GamepadButton.Start, Key.Escape),
+        (GamepadButton.Back, Key.Escape),
         (GamepadButton.DPadUp, Key.Up),
         (GamepadButton.DPadDown, Key.Down),
         (GamepadButton.DPadLeft, Key.Left),

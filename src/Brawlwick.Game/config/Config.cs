@@ -224,6 +224,16 @@ public static class Config
     public static readonly int[] districtUnlockStars = [0, 5, 45, 50, 55, 60, 65];
     public static readonly int[] districtUnlockOrangePrices = [0, 1000, 3000, 4500, 6000, 7500, 8000];
 
+    // ---- Settings: the game's addresses and the texts that go with them
+
+    public const string ApplicationVersion = "1.0";
+    public const string PrivacyPolicyURL = "https://brawlwick.example/privacy";
+    public const string TermsURL = "https://brawlwick.example/terms";
+    public const string ShareSubject = "Brawlwick";
+    /// <summary>The store pages a shared message points to, one a line.</summary>
+    public static readonly string[] StoreLinks =
+        ["https://brawlwick.example/get/android", "https://brawlwick.example/get/ios", "https://brawlwick.example/get/desktop"];
+
     // ---- Other tables
 
     public static readonly int[] multiplayerSideBetOrangeCounts = [100, 150, 175, 200, 250, 500, 750];

@@ -1,5 +1,6 @@
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Storage;
+using Brawlwick.Game.Classic;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Roster;
 
@@ -54,4 +55,5 @@ public sealed class GameState
 
     internal ComboManager? ComboMeter;
     internal CharacterDataManager? Roster;
+    internal DarkModeController? DarkMode;
 }

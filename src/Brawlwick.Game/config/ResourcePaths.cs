@@ -8,6 +8,12 @@ public static class ResourcePaths
     /// <summary>The classic fighters' templates, in menu order.</summary>
     public const string ClassicFighters = "ClassicFighters";
     public const string BossFighters = "Bosses";
+    /// <summary>The fighter of Dark Mode.</summary>
+    public const string DarkModeFighter = "DarkModeFighter";
+    /// <summary>The light a Dark Mode menu puts under its fighter, and the one a Dark Mode level puts on the
+    /// player's fighter.</summary>
+    public const string DarkModeLightMenu = "DarkModeLightMenu";
+    public const string DarkModeLight = "DarkModeLight";
 
     /// <summary>The enemy sets of the districts.</summary>
     public const string CityEnemies = "CityEnemies";

@@ -3,15 +3,28 @@ namespace Brawlwick.Game;
 /// <summary>The names scenes are registered and loaded by.</summary>
 public static class SceneNames
 {
-    /// <summary>The practice ground, where the game opens when no scene is asked for.</summary>
+    /// <summary>The classic menu, where the game opens when no scene is asked for.</summary>
+    public const string Menu = "Menu";
+    public const string Start = Menu;
+    /// <summary>The free practice ground.</summary>
     public const string Arena = "Arena";
-    public const string Start = Arena;
     /// <summary>Every campaign street, Hero stage and Dark stage.</summary>
     public const string Level = "Level";
+    public const string DayNightModeMenu = "DayNightModeMenu";
+
+    /// <summary>Scenes the menus load only when the content has them: until then their buttons are shown
+    /// disabled, or the action is refused with a log line, and the menu stays.</summary>
+    public static readonly string[] LoadedWhenPresent = [DayNightModeMenu];
 
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";
+    /// <summary>The classic menu with a sample player's progress, opened on a page or in Dark Mode.</summary>
+    public const string MenuFighters = "MenuFighters";
+    public const string MenuDistricts = "MenuDistricts";
+    public const string MenuStreets = "MenuStreets";
+    public const string MenuWeapons = "MenuWeapons";
+    public const string MenuDarkMode = "MenuDarkMode";
     public const string Roster = "Roster";
     public const string RosterEnemies = "RosterEnemies";
     /// <summary>The still poses of the clips are "Moves." followed by a style or a group of clips.</summary>

@@ -185,8 +185,14 @@ public sealed partial class CharacterControl
     public void ToIDLE()
     {
         if (_dontRun) return;
-        if (_state is AnimStates.IDLE or AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED
-            or AnimStates.DEATH) return;
+        if (_state == AnimStates.IDLE)
+        {
+            // Already idle by another way (a landing sets it directly): the enemy driver still waits to hear
+            // that its fighter is free, or it stands there for good.
+            if (_enemyControl is { DontMove: true } idle) idle.DontMove = false;
+            return;
+        }
+        if (_state is AnimStates.JUMP or AnimStates.KNOCKINGDOWN or AnimStates.GRABBED or AnimStates.DEATH) return;
         if (_currentHealth <= 0f)
         {
             if (_lifting) LiftDrop();
@@ -202,11 +208,14 @@ public sealed partial class CharacterControl
         SetState(AnimStates.IDLE);
         _animator.SetBool(FighterAnimation.KnockingDown, false);
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
-        if (_enemyControl is { DontMove: true } enemy)
-        {
-            enemy.DontMove = false;
-            enemy.Seed();
-        }
+        FreeEnemyDriver();
+    }
+
+    void FreeEnemyDriver()
+    {
+        if (_enemyControl is not { DontMove: true } enemy) return;
+        enemy.DontMove = false;
+        enemy.Seed();
     }
 
     void ReportQuietDeath()

@@ -4,16 +4,11 @@ namespace Brawlwick.Game.Level;
 
 public sealed partial class FightFeedback
 {
-    const float HoldDistance = 8f;
-    const float HoldHeight = 2f;
-
     bool SpecialBossLevel => _level._levelDesignScript is { _specialBossScene: true };
 
     public void HoldBegan()
     {
-        if (SpecialBossLevel || _level._camFollow is not { } cam) return;
-        cam._distanceToTargetT = HoldDistance;
-        cam._heightOffsetT = HoldHeight;
+        if (!SpecialBossLevel) _level._camFollow?.CloserEffect();
     }
 
     public void HoldEnded()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlwick.App.Input;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Services;
 using Brawlwick.Engine.UI;
 using Raylib_cs;
 
@@ -24,6 +25,7 @@ public sealed class UiHostLayer : IHostLayer
         _headless = headless;
         _input = InputSystem.Install(world);
         UISystem.Of(world);
+        if (!headless) world.Services.Set<IShareSheet>(new Platform.ClipboardShare());
         return true;
     }
 

@@ -187,7 +187,7 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
     {
         var world = new World(5);
         GameContent.Install(world, new PlayOptions { AiLevel = 40 });
-        var scene = world.SceneManager.LoadSceneNow(GameContent.StartScene);
+        var scene = world.SceneManager.LoadSceneNow(SceneNames.Arena);
         world.Step(1f / 60f);
         var player = scene.FindObjectOfType<PlayerControl>()!._characterControl;
         player._maximumHealth = player._currentHealth = 1e6f;
@@ -195,7 +195,7 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
         scene.FindObjectsOfType(enemies);
         foreach (var e in enemies)
         {
-            e._grabFreq = 60;
+            e._grabFreq = 100;
             e._attackFreq = 80;
             e._sparring = false;
         }
@@ -205,7 +205,8 @@ public sealed class GrabContentTests : IClassFixture<StaticStateFixture>
             if (now == AnimStates.GRABBED && was != now) seized++;
         };
 
-        for (int i = 0; i < 60 * 60; i++)
+        // A minute of game time: hit-stops and slow motion stretch it over more frames.
+        while (world.Clock.Time < 60f)
         {
             world.Step(1f / 60f);
             player._playerControl!._waitForInput = false;

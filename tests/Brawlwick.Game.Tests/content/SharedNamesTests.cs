@@ -26,7 +26,8 @@ public sealed class SharedNamesTests
         var world = new World(7);
         GameContent.Install(world);
         foreach (var name in Constants(typeof(SceneNames)))
-            if (name != SceneNames.MovesPrefix) Assert.True(world.SceneManager.HasScene(name), name);
+            if (name != SceneNames.MovesPrefix && !SceneNames.LoadedWhenPresent.Contains(name))
+                Assert.True(world.SceneManager.HasScene(name), name);
         foreach (var path in Constants(typeof(ResourcePaths)))
             Assert.True(world.Resources.Load<Template[]>(path) is { Length: > 0 } || world.Resources.Load<Template>(path) is not null, path);
     }

@@ -176,6 +176,21 @@ public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void An_enemy_that_landed_straight_into_idle_is_freed_to_fight_again()
+    {
+        var enemy = _stage.Enemy();
+        var driver = enemy.GetComponent<EnemyControl>()!;
+        enemy._state = AnimStates.JUMPATTACK;
+        driver._dontMove = true;
+        // The landing state sets IDLE itself; the idle state's hook comes after it.
+        enemy._state = AnimStates.IDLE;
+
+        enemy.ToIDLE();
+
+        Assert.False(driver._dontMove);
+    }
+
+    [Fact]
     public void A_second_death_repeats_nothing()
     {
         var enemy = _stage.Enemy();

@@ -154,6 +154,21 @@ public sealed class GrabTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void The_camera_closes_in_on_the_players_hold_and_frames_the_fight_again_after_it()
+    {
+        Enemy();
+        var cam = _stage.Scene.FindObjectOfType<CamFollow>()!;
+        _stage.Settle();
+        float distance = cam._distanceToTargetT;
+
+        _player.GrabCombo(false);
+        Assert.True(cam._distanceToTargetT < distance);
+        _player.Escape();
+
+        Assert.Equal(distance, cam._distanceToTargetT);
+    }
+
+    [Fact]
     public void A_guard_takes_the_first_blow_alone_unhurt_and_is_let_go_after_a_quarter_second()
     {
         var enemy = Enemy();
