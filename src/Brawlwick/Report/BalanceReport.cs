@@ -146,9 +146,12 @@ public sealed class BalanceReport
     }
 
     /// <summary>The win rate without a revive of every street on Normal for the first skill: a row a district.</summary>
+    /// <summary>The difficulty the grid and the other skills' curves show.</summary>
+    const int Normal = 1;
+
     void StreetGrid(StringBuilder md)
     {
-        const int normal = 1;
+        const int normal = Normal;
         if (_skills.Length == 0 || !_results.Any(r => r.Run.Kind == LevelKind.Street && r.Run.Difficulty == normal)) return;
         int most = Config.districtlevelCounts.Max();
         md.AppendLine($"## Each street on Normal, the {_skills[0]} bot: won without a revive, %");
@@ -214,6 +217,8 @@ public sealed class BalanceReport
         for (int si = 0; si < _skills.Length; si++)
         for (int d = 0; d < Config.Diffuculties.Length; d++)
         {
+            // The other skills on Normal only: eight lines would hide the curve.
+            if (si > 0 && d != Normal) continue;
             var xs = new List<double>();
             var ys = new List<double>();
             for (int i = 0; i < order.Count; i++)

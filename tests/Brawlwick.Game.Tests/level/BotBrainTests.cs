@@ -124,15 +124,20 @@ public sealed class BotBrainTests
     [InlineData(false, 0f, BotAction.Strike, BotMove.Grab)] // holding someone: the grab's blows
     [InlineData(true, 0f, BotAction.Strike, BotMove.Grab)]  // carrying a crate, an enemy lined up: throw it
     [InlineData(true, 1f, BotAction.Walk, BotMove.Punch)]   // carrying, the enemy across the lane: line up first
-    public void What_it_holds_it_uses_on_the_enemy(bool lifting, float enemyX, BotAction action, BotMove move)
+    [InlineData(true, 0f, BotAction.Walk, BotMove.Punch, 12f)] // carrying, the enemy far along: walk up to it
+    public void What_it_holds_it_uses_on_the_enemy(bool lifting, float enemyX, BotAction action, BotMove move, float enemyZ = 3f)
     {
         var seen = Fight();
         seen.Holding = !lifting;
         seen.Lifting = lifting;
-        seen.Enemies.Add(Enemy(3f, x: enemyX));
+        seen.Right = 20f;
+        seen.Enemies.Add(Enemy(enemyZ, x: enemyX));
         var intent = Decide(seen, Steady);
         Assert.Equal((action, move), (intent.Action, intent.Move));
-        if (action == BotAction.Walk) Assert.Equal(enemyX, intent.Goal.X);
+        if (action != BotAction.Walk) return;
+        Assert.Equal(enemyX, intent.Goal.X);
+        Assert.InRange(intent.Goal.Z, 0f, enemyZ - 1f);
+        Assert.True(enemyZ - intent.Goal.Z <= BotBrain.ThrowReach, $"stops {enemyZ - intent.Goal.Z} m short");
     }
 
     [Theory]

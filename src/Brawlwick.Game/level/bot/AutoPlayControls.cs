@@ -395,7 +395,7 @@ public sealed class AutoPlayControls : Component, IControlInput
         for (int i = 0; i < _foundCrates.Count; i++)
         {
             var c = _foundCrates[i];
-            if (!c._broken && c.GameObject.ActiveInHierarchy && OnScreen(c.Transform.Position) && !GivenUp(c.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
+            if (!c._broken && c != self._liftedObj && c.GameObject.ActiveInHierarchy && OnScreen(c.Transform.Position) && !GivenUp(c.Transform.Position)) s.Items.Add(new SeenItem(SeenItemKind.Crate, c.Transform.Position));
         }
         for (int i = 0; i < _foundOranges.Count; i++)
         {

@@ -67,8 +67,10 @@ public static class BotBrain
             if (target < 0) return Strike(BotMove.Grab, me, seen.Facing);
             var aim = seen.Enemies[target].Position;
             int side = aim.Z >= me.Z ? 1 : -1;
-            if (MathF.Abs(aim.X - me.X) <= ThrowDepth && MathF.Abs(aim.Z - me.Z) <= ThrowReach) return Strike(BotMove.Grab, aim, side);
-            return new BotIntent(BotAction.Walk, Inside(seen, new Vector3(aim.X, me.Y, me.Z)), side);
+            float along = MathF.Abs(aim.Z - me.Z);
+            if (MathF.Abs(aim.X - me.X) <= ThrowDepth && along <= ThrowReach) return Strike(BotMove.Grab, aim, side);
+            float z = along <= ThrowReach ? me.Z : aim.Z - side * ThrowReach * 0.6f;
+            return new BotIntent(BotAction.Walk, Inside(seen, new Vector3(aim.X, me.Y, z)), side);
         }
 
         if (seen.HealthFraction < HurtFraction && NearestItem(seen, SeenItemKind.Banana, out _) is { } banana)
