@@ -153,18 +153,19 @@ public sealed class BotBrainTests
         Assert.Equal(action, Decide(seen, Steady).Action);
     }
 
-    [Fact]
-    public void Caught_between_two_enemies_it_steps_out_of_their_lane()
+    [Theory]
+    [InlineData(0.01f, true)]  // the one behind starts a blow: out of the lane
+    [InlineData(-1f, false)]   // it only stands there: fight the one in front
+    public void Caught_between_two_enemies_it_steps_out_of_their_lane_when_the_one_behind_strikes(float behindTells, bool steps)
     {
         var seen = Fight();
         seen.Position = new Vector3(1f, 0f, 0f);
         seen.Enemies.Add(Enemy(1f, x: 1f));
-        seen.Enemies.Add(Enemy(-1.2f, x: 1f));
+        seen.Enemies.Add(Enemy(-1.2f, AnimStates.IDLE, behindTells, x: 1f));
         for (int seed = 1; seed <= 20; seed++)
         {
             var intent = Decide(seen, Steady with { Aggression = 1f }, seed);
-            Assert.Equal(BotAction.Walk, intent.Action);
-            Assert.True(MathF.Abs(intent.Goal.X - 1f) > BotBrain.ThreatDepth, $"steps to x {intent.Goal.X}");
+            Assert.Equal(steps, intent.Action == BotAction.Walk && MathF.Abs(intent.Goal.X - 1f) > BotBrain.ThreatDepth);
             Assert.InRange(intent.Goal.X, seen.Up, seen.Down);
         }
     }

@@ -221,7 +221,9 @@ public static class BotBrain
         return found;
     }
 
-    /// <summary>Another enemy stands close behind while the target is in front.</summary>
+    /// <summary>Another enemy close behind, while the target is in front, is winding up a blow: stepping out of
+    /// the lane beats turning to guard. One that only stands there is left for later (stepping away from
+    /// every enemy that follows would be a dance without end).</summary>
     static bool Caught(FightReading seen, int target)
     {
         var me = seen.Position;
@@ -232,7 +234,8 @@ public static class BotBrain
             var e = seen.Enemies[i];
             if (e.State is AnimStates.DEATH or AnimStates.KNOCKDOWN) continue;
             float dz = e.Position.Z - me.Z;
-            if ((dz >= 0f ? 1 : -1) != side && MathF.Abs(dz) < CaughtDistance && MathF.Abs(e.Position.X - me.X) < ThreatDepth)
+            if ((dz >= 0f ? 1 : -1) != side && MathF.Abs(dz) < CaughtDistance && MathF.Abs(e.Position.X - me.X) < ThreatDepth
+                && e.TellFor >= 0f)
                 return true;
         }
         return false;
