@@ -127,7 +127,7 @@ public static class LevelLayouts
 
             string[] bosses = [];
             if (boss && w == waves - 1) bosses = [BossOf(district), gang[JoinOrder[kinds - 1]]];
-            plans[w] = new WavePlan(end, 1 + street / 16 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
+            plans[w] = new WavePlan(end, 1 + street / 12 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
             from = end;
         }
 
@@ -140,6 +140,6 @@ public static class LevelLayouts
 
     static string BossOf(int district) => EnemyFighters.Bosses[district - 1].TemplateName;
 
-    /// <summary>Each district starts five levels above the one before and climbs one level a street.</summary>
-    public static int LevelOf(int district, int street) => 5 * (district - 1) + street;
+    /// <summary>Each district starts six levels above the one before and climbs one level a street.</summary>
+    public static int LevelOf(int district, int street) => 6 * (district - 1) + street;
 }
