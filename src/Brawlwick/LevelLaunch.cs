@@ -72,6 +72,8 @@ public sealed class LevelLaunch
     {
         GlobalVariables._heroMode = true;
         GlobalVariables._darkMode = dark;
+        // A Dark stage plays the street of the saved Hero stage, which a save's first start sets to 1.
+        if (!DataFunctions.HasData(Config.PP_HeroMode_StageLevel)) DataFunctions.SaveData(Config.PP_HeroMode_StageLevel, 1);
         DataFunctions.SaveData(dark ? Config.PP_DarkMode_StageLevel : Config.PP_HeroMode_StageLevel, stage);
         string difficultyKey = dark ? Config.PP_DarkMode_DiffucultyLevel : Config.PP_HeroMode_DiffucultyLevel;
         if (DataFunctions.GetIntData(difficultyKey) < stage - 1) DataFunctions.SaveData(difficultyKey, stage - 1);

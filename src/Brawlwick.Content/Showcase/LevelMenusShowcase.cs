@@ -41,7 +41,7 @@ public static class LevelMenusShowcase
         var world = scene.World;
         var stage = ArenaStage.Build(scene, StreetPalettes.City);
         stage.SpawnPlayer(ArenaScene.ChosenFighter(world), new Vector3(0f, 0f, -1.2f));
-        var pool = world.Resources.Load<Template[]>(ResourcePaths.CityEnemies)!;
+        var pool = ArenaScene.EnemyPool(world, "City");
         for (int i = 0; i < Posts.Length; i++) stage.SpawnEnemy(pool[i % pool.Length], Posts[i])._stayInStage = true;
         var screens = LevelHudBuilder.Build(scene, stage.Level);
         screens.Hints._hint?.GameObject.SetActive(false);

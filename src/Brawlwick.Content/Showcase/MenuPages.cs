@@ -8,12 +8,13 @@ namespace Brawlwick.Content.Showcase;
 
 /// <summary>
 /// The classic menu with a sample player's progress (kept in memory, so the real save is never touched), opened
-/// on one of its pages: "MenuFighters", "MenuDistricts", "MenuStreets" (the City's streets), "MenuWeapons", and "MenuDarkMode"
-/// (the Dark Mode switch shown, as the remote configuration may, and on).
+/// on one of its pages: "MenuFighters", "MenuDistricts", "MenuStreets" (the City's streets), "MenuWeapons",
+/// "MenuDarkMode" (the Dark Mode switch shown, as the remote configuration may, and on) and "MenuExit" (the exit
+/// panel open over the fighter page, as the back key leaves it).
 /// </summary>
 public static class MenuPages
 {
-    public enum Page { Fighters, Districts, Streets, Weapons, DarkMode }
+    public enum Page { Fighters, Districts, Streets, Weapons, DarkMode, Exit }
 
     public static void Register(World world)
     {
@@ -22,6 +23,7 @@ public static class MenuPages
         world.SceneManager.Register(SceneNames.MenuStreets, scene => Build(scene, Page.Streets));
         world.SceneManager.Register(SceneNames.MenuWeapons, scene => Build(scene, Page.Weapons));
         world.SceneManager.Register(SceneNames.MenuDarkMode, scene => Build(scene, Page.DarkMode));
+        world.SceneManager.Register(SceneNames.MenuExit, scene => Build(scene, Page.Exit));
     }
 
     static void Build(Scene scene, Page page)
@@ -81,6 +83,9 @@ public static class MenuPages
                 case Page.Weapons:
                     menu._weaponInd = 3;
                     menu.WeaponsMenu();
+                    break;
+                case Page.Exit:
+                    menu.BackOut();
                     break;
             }
         }

@@ -6,8 +6,9 @@ using static Brawlwick.Content.Ui.HudKit;
 
 namespace Brawlwick.Content.Ui;
 
-/// <summary>The exit panel a menu scene puts over itself: the back key (Escape) opens and closes it; its
-/// buttons stay or end the game. Level scenes have none: there Escape pauses.</summary>
+/// <summary>The exit panel a menu scene puts over itself: the back key (Escape) opens and closes it, or the
+/// scene's own backing out does at its top level; its buttons stay or end the game. Level scenes have none: there
+/// Escape pauses.</summary>
 public static class ExitPanelBuilder
 {
     public static ExitGameScr Build(Scene scene)

@@ -56,8 +56,9 @@ public static class LevelHudBuilder
         hints.Ink = UiLook.Ink;
         hints._narration = narration;
         hints._caption = Label(root, "Caption", "", 46f, UiLook.Paper, Anchor.Top, new Vector2(0, 262), new Vector2(1500, 70), outline: 4f);
+        // Under the top plates: along the bottom the line ran under the touch buttons.
         if (narration is null)
-            hints._hint = Label(root, "Controls Hint", PracticeHints.ControlsHint, 32f, UiLook.Paper, Anchor.Bottom, new Vector2(0, -24),
+            hints._hint = Label(root, "Controls Hint", PracticeHints.ControlsHint, 32f, UiLook.Paper, Anchor.Top, new Vector2(0, 194),
                 new Vector2(1800, 50));
 
         var kitCanvas = UIFactory.Canvas(scene, "Touch Canvas", sortOrder: 5);

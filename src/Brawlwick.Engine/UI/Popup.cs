@@ -7,9 +7,10 @@ namespace Brawlwick.Engine.UI;
 /// A window over the screen: opening shows it and pops its <see cref="Panel"/> in (a quick grow and fade, in
 /// real seconds); closing plays that backwards and then hides the object. Its controls respond only once it is
 /// fully open, so a double tap cannot press a button that is still arriving.
-/// <para>While open, the keyboard and a gamepad reach its buttons too: up and down move the focus through them in
-/// the order they were added (from the first), Enter or Space (a gamepad's South) presses the focused one. Buttons
-/// that are hidden or do not answer are passed over, and the focus leaves one that stops answering.</para>
+/// <para>While open, the keyboard and a gamepad reach its buttons too: down or right and up or left move the
+/// focus through them in the order they were added (from the first), so a row of buttons goes like a column;
+/// Enter or Space (a gamepad's South) presses the focused one. Buttons that are hidden or do not answer are
+/// passed over, and the focus leaves one that stops answering.</para>
 /// </summary>
 public sealed class Popup : Component
 {
@@ -102,8 +103,8 @@ public sealed class Popup : Component
             int next = Next(_focus, 1);
             if (next >= 0 && next != _focus) Focus(next);
         }
-        if (input.GetKeyDown(Key.Down)) Focus(Next(_focus, 1));
-        else if (input.GetKeyDown(Key.Up)) Focus(Next(_focus, -1));
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) Focus(Next(_focus, 1));
+        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Focus(Next(_focus, -1));
         else if (input.GetKeyDown(Key.Enter)) PressFocused(input, Key.Enter);
         else if (input.GetKeyDown(Key.Space)) PressFocused(input, Key.Space);
     }

@@ -6,6 +6,7 @@ using Brawlwick.Engine.Rendering;
 using Brawlwick.Engine.Services;
 using Brawlwick.Engine.UI;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 using Brawlwick.Game.Services;
 
 namespace Brawlwick.Game.Classic;
@@ -19,7 +20,8 @@ namespace Brawlwick.Game.Classic;
 /// Set-up runs at creation (<see cref="Awake"/>): balances, difficulty, the display copies of the fighters and
 /// the weapon models; <see cref="Start"/> then carries fighter unlocks backwards and applies the Dark Mode
 /// state. Every orange spent goes through <see cref="SetOrangeCount"/> and every coin through the Dark Mode
-/// upgrades, so the balances shown are the ones stored. Escape backs out one level (<see cref="BackOut"/>).
+/// upgrades, so the balances shown are the ones stored. Escape backs out one level (<see cref="BackOut"/>), and
+/// at the top level opens the exit panel.
 /// Menu controls play <see cref="SoundIds.Menu"/>; purchases and play actions <see cref="SoundIds.Spend"/>.
 /// </remarks>
 public sealed partial class MenuManager : Component
@@ -61,6 +63,8 @@ public sealed partial class MenuManager : Component
     public FocusNavigator? _navigator;
     /// <summary>The screen the keyboard moves through when no page or popup is open.</summary>
     public Transform? _mainScreen;
+    /// <summary>The exit panel; it opens from <see cref="BackOut"/>, so it does not take the back key itself.</summary>
+    public ExitGameScr? _exitGameScr;
 
     // ---- state ----
     public int _orangeCount;
@@ -173,6 +177,7 @@ public sealed partial class MenuManager : Component
         if (_dayNightBtn is not null) _dayNightBtn.Interactable = dayNight;
         _dayNightComing?.SetActive(!dayNight);
         if (_navigator is not null) _navigator.Back += BackOut;
+        if (_exitGameScr is not null) _exitGameScr._answersBackKey = false;
     }
 
     protected override void Start()
@@ -452,20 +457,24 @@ public sealed partial class MenuManager : Component
 
     // ---- keyboard and gamepad ----
 
-    /// <summary>Escape: closes the top popup or page, or leaves the weapon page for the fighter page.</summary>
+    /// <summary>Escape: closes the top popup or page, or leaves the weapon page for the fighter page; at the
+    /// top it opens the exit panel, unless a play action is already fading out to its scene.</summary>
     public void BackOut()
     {
-        if (_feedbacks is { IsOpen: true }) CloseFeedbackMenu();
+        if (_exitGameScr is { IsOpen: true }) _exitGameScr.OpenCloseMenu();
+        else if (_feedbacks is { IsOpen: true }) CloseFeedbackMenu();
         else if (_districtPopup is { IsOpen: true }) CloseDistrictPopup();
         else if (_creditsMenu is { ActiveSelf: true }) OpenCloseCreditMenu();
         else if (_streetMenu is { ActiveSelf: true }) StreetMenuBackBtn();
         else if (_districtMenu is { ActiveSelf: true }) OpenCloseDistrictMenu();
         else if (_weaponsMenu) CharactersMenu();
+        else if (LoadingScene is null) _exitGameScr?.OpenCloseMenu();
     }
 
     /// <summary>The screen the arrows move through: the top popup or page, else the main screen.</summary>
     public Transform? FocusRoot =>
-        _feedbacks is { IsOpen: true } ? _feedbacks.Transform
+        _exitGameScr is { IsOpen: true, _menu: { } exit } ? exit.Transform
+        : _feedbacks is { IsOpen: true } ? _feedbacks.Transform
         : _districtPopup is { IsOpen: true } ? _districtPopup.Transform
         : _creditsMenu is { ActiveSelf: true } ? _creditsMenu.Transform
         : _streetMenu is { ActiveSelf: true } ? _streetMenu.Transform

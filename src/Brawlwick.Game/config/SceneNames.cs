@@ -19,12 +19,13 @@ public static class SceneNames
     public const string Showroom = "Showroom";
     public const string ShowroomCrowd = "ShowroomCrowd";
     public const string UiGallery = "UiGallery";
-    /// <summary>The classic menu with a sample player's progress, opened on a page or in Dark Mode.</summary>
+    /// <summary>The classic menu with a sample player's progress, opened on a page, in Dark Mode or under its exit panel.</summary>
     public const string MenuFighters = "MenuFighters";
     public const string MenuDistricts = "MenuDistricts";
     public const string MenuStreets = "MenuStreets";
     public const string MenuWeapons = "MenuWeapons";
     public const string MenuDarkMode = "MenuDarkMode";
+    public const string MenuExit = "MenuExit";
     public const string Roster = "Roster";
     public const string RosterEnemies = "RosterEnemies";
     /// <summary>The still poses of the clips are "Moves." followed by a style or a group of clips.</summary>

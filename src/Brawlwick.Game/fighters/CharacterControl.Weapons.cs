@@ -77,6 +77,8 @@ public sealed partial class CharacterControl
         _state = AnimStates.PICK;
         _pickedWeapon = weapon;
         _attackLock = true;
+        // A jump asked for and not yet taken would cut the pick-up short before its hand closes.
+        _animator.SetBool(FighterAnimation.Jump, false);
         _animator.SetFloat(FighterAnimation.PickHand, ind);
         _animator.SetTrigger(FighterAnimation.PickUp);
     }

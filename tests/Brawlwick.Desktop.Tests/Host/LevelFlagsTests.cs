@@ -23,4 +23,13 @@ public sealed class LevelFlagsTests
         if (exitCode == 0) Assert.StartsWith(line, run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
         else Assert.StartsWith(line, run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
     }
+
+    [Fact]
+    public void A_dark_stage_on_a_new_save_plays_the_first_hero_street_without_a_warning()
+    {
+        var run = AppProcess.Run("--dark 12 --headless --frames 30".Split(' '));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[warn]", run.Error);
+        Assert.StartsWith("result: unfinished: 0 of 2 enemies down", run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+    }
 }

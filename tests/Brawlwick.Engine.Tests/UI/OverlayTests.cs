@@ -73,7 +73,7 @@ public sealed class OverlayTests
     }
 
     [Fact]
-    public void An_open_popup_is_worked_by_keys_up_and_down_through_its_buttons_enter_or_space_presses()
+    public void An_open_popup_is_worked_by_the_arrows_through_its_buttons_enter_or_space_presses()
     {
         var ui = new UITestWorld();
         var popup = UIFactory.Popup(ui.Root, "Pause", "Paused", "", new(800, 500));
@@ -105,6 +105,9 @@ public sealed class OverlayTests
         Tap(Key.Up);   // before the first: the last
         Assert.Equal("Quit", popup.Focused?.GameObject.Name);
         Tap(Key.Up);
+        Tap(Key.Right); // a row of buttons: right and left go as down and up
+        Assert.Equal("Quit", popup.Focused?.GameObject.Name);
+        Tap(Key.Left);
         Tap(Key.Enter);
         Assert.Equal(["Restart"], pressed);
 

@@ -15,6 +15,8 @@ sealed class MenuWorld
     public readonly World World;
     public readonly RecordingBrowser Browser = new();
     public readonly RecordingShareSheet Share = new();
+    /// <summary>Records whether the game asked the host to close.</summary>
+    public readonly AppLifetime App = new();
 
     public MenuWorld(MemoryStore store, bool autoplay = false)
     {
@@ -23,6 +25,7 @@ sealed class MenuWorld
         GameContent.Install(World, new PlayOptions { Autoplay = autoplay });
         World.Services.Set<IBrowser>(Browser);
         World.Services.Set<IShareSheet>(Share);
+        World.Services.Set(App);
         Open();
     }
 

@@ -84,6 +84,25 @@ public sealed class ArenaSceneTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void The_controls_hint_lies_clear_of_the_touch_controls_and_the_hud_plates()
+    {
+        var world = Open(ArenaScene.Name);
+        world.Run(2, Frame);
+        var hint = world.Scene.FindObjectOfType<PracticeHints>()!._hint!.Rect.Rect;
+        var parts = new List<RectTransform>();
+        world.Scene.FindObjectsOfType(parts);
+        var named = new[] { "Player Plate", "Star Plate", "Oranges", "Joystick Fixed" };
+        var buttons = new List<TouchButton>();
+        world.Scene.FindObjectsOfType(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var part in parts.Where(p => named.Contains(p.GameObject.Name)).Concat(buttons.Select(b => b.Rect)))
+        {
+            var overlap = hint.Intersect(part.Rect);
+            Assert.True(overlap.Width * overlap.Height == 0f, $"{part.GameObject.Name} at {part.Rect}, the hint at {hint}");
+        }
+    }
+
+    [Fact]
     public void A_bot_whose_fighter_is_stuck_says_so_once_after_a_minute()
     {
         var world = Open(ArenaScene.Name, autoplay: true);

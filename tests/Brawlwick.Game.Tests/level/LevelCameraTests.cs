@@ -46,4 +46,33 @@ public sealed class LevelCameraTests : IClassFixture<StaticStateFixture>
         WalkOn(8f);
         Assert.Equal(26f, rig.Position.Z, 2);
     }
+
+    [Theory]
+    // where the player is pushed: along the street, and across it (the near side shows the least street)
+    [InlineData(-30f, 0f)]
+    [InlineData(30f, 0f)]
+    [InlineData(-30f, 5f)]
+    [InlineData(30f, 5f)]
+    public void The_player_pushed_toward_an_edge_of_the_screen_stays_in_view(float z, float x)
+    {
+        GlobalVariables._districtInd = 5;
+        GlobalVariables._streetInd = 1;
+        var stage = new LevelStage();
+        var level = stage.Play();
+        Assert.True(level.SpecialBossLevel);
+        var player = stage.Player;
+        player._maximumHealth = player._currentHealth = 1e6f;
+        stage.Run(1f);
+        for (int i = 0; i < 60; i++)
+        {
+            player.Transform.Position = new Vector3(x, 0f, z);
+            stage.World.Step(Frame);
+        }
+        var camera = stage.World.Scene.FindObjectOfType<Brawlwick.Engine.Rendering.Camera>()!;
+        var p = player.Transform.Position;
+        var (left, right) = ViewBounds.Horizontal(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView,
+            ViewBounds.ReferenceAspect, p);
+        Assert.InRange(p.Z, left, right);
+        Assert.InRange(p.Z, GamePlayManager.SpecialBossLeft, GamePlayManager.SpecialBossRight);
+    }
 }

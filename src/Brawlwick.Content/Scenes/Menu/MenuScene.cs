@@ -1,4 +1,5 @@
 using Brawlwick.Content.Sounds;
+using Brawlwick.Content.Ui;
 using Brawlwick.Engine.Input;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game;
@@ -9,8 +10,9 @@ namespace Brawlwick.Content.Scenes.Menu;
 
 /// <summary>
 /// The classic menu, where the game opens: the chosen fighter idling on a lit stage in a city street, the weapon
-/// stand beside it, and the menu's screens over them. The menu's controller is made last, so its set-up finds
-/// the sound players, the stage and every screen.
+/// stand beside it, the menu's screens over them and the exit panel over all. The menu's controller is made
+/// first, but its set-up runs once the scene is built, so it finds the sound players, the stage, every screen
+/// and the exit panel.
 /// </summary>
 public static class MenuScene
 {
@@ -43,6 +45,7 @@ public static class MenuScene
         menu._weaponSets = ShopWeapons.Table();
         menu._weaponsHolder = stage.WeaponsHolder;
         MenuScreens.Build(scene, menu);
+        menu._exitGameScr = ExitPanelBuilder.Build(scene);
     }
 
     /// <summary>The Dark Mode lighting controller, which outlives the scene (a scene that opens with one already
