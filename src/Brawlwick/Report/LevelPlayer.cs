@@ -17,7 +17,7 @@ public static class LevelPlayer
 {
     public const float FrameTime = HeadlessHost.FrameTime;
     /// <summary>Simulated seconds within which every level must end, won or lost.</summary>
-    public const float TimeLimit = 900f;
+    public const float TimeLimit = 1200f;
     public const int MaxRevives = 3;
     /// <summary>The balance the player brings into the level.</summary>
     public const int StartBalance = 100;

@@ -22,8 +22,9 @@ public static class BotBrain
     public const float HurtFraction = 0.5f;
     /// <summary>How near a weapon must be for the grab button to take it.</summary>
     public const float PickReach = 0.6f;
-    /// <summary>The distances a flying attack and a jump attack cover.</summary>
-    public const float DashFrom = 2.0f, DashTo = 3.2f, JumpFrom = 1.5f, JumpTo = 2.4f;
+    /// <summary>The distances a flying attack and a jump attack cover; from just out of reach, they catch an
+    /// enemy that keeps backing away.</summary>
+    public const float DashFrom = Reach + 0.2f, DashTo = 3.2f, JumpFrom = Reach + 0.1f, JumpTo = 2.4f;
     /// <summary>An enemy this near behind, with one in front, has the fighter caught between them.</summary>
     public const float CaughtDistance = 2.2f;
     /// <summary>No enemy nearer than this leaves time for a crate.</summary>
