@@ -127,7 +127,7 @@ public static class LevelLayouts
 
             string[] bosses = [];
             if (boss && w == waves - 1) bosses = [BossOf(district), gang[JoinOrder[kinds - 1]]];
-            plans[w] = new WavePlan(end, 1 + street / 12 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
+            plans[w] = new WavePlan(end, 1 + street / 8 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
             from = end;
         }
 
