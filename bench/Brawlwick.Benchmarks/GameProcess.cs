@@ -26,21 +26,25 @@ public static class GameProcess
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
                                      || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static GameRun Run(IReadOnlyList<string> args, int? core = null)
+    public static GameRun Run(IReadOnlyList<string> args, int? core = null) =>
+        Run(args, core?.ToString(CultureInfo.InvariantCulture));
+
+    /// <param name="cores">The cores to pin the process to, as taskset's list ("0-7"), or null for any.</param>
+    public static GameRun Run(IReadOnlyList<string> args, string? cores)
     {
         string host = Path.Combine(Path.GetDirectoryName(s_dll)!, OperatingSystem.IsWindows() ? "Brawlwick.exe" : "Brawlwick");
         if (!File.Exists(host))
             throw new FileNotFoundException($"The game's Release build is missing at {host}; build it with -c Release.");
-        var info = new ProcessStartInfo(core is null ? host : "taskset")
+        var info = new ProcessStartInfo(cores is null ? host : "taskset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (core is { } c)
+        if (cores is not null)
         {
             info.ArgumentList.Add("-c");
-            info.ArgumentList.Add(c.ToString(CultureInfo.InvariantCulture));
+            info.ArgumentList.Add(cores);
             info.ArgumentList.Add(host);
         }
         foreach (var a in args) info.ArgumentList.Add(a);

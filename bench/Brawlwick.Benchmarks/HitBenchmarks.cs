@@ -1,4 +1,5 @@
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.Benchmarks;
 

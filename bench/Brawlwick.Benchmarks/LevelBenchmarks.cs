@@ -9,7 +9,7 @@ using Brawlwick.Game.Level;
 namespace Brawlwick.Benchmarks;
 
 /// <summary>
-/// The set-up of the Apocal district's last street, the biggest of the campaign (31 enemies, three waves, the
+/// The set-up of the Apocal district's last street, the biggest of the campaign (25 enemies, three waves, the
 /// dust under the camera): the street drawn, the player's fighter, every enemy made, levelled and put away, the
 /// oranges shared. One world loads the scene again and again, as a player restarting would.
 /// </summary>
@@ -83,4 +83,36 @@ public sealed partial class LevelPlayBenchmark : IBenchmark
 
     [GeneratedRegex(@"result: .*")]
     private static partial Regex ResultLine();
+}
+
+/// <summary>
+/// The balance report in the game's own process pinned to eight cores: the quick one (one seed, the strong bot)
+/// and the whole one (three seeds, two skills), wall time from start to exit and the frames simulated per
+/// second of it, written to a folder of their own.
+/// </summary>
+public sealed partial class BalanceReportBenchmark : IBenchmark
+{
+    public string Name => "balance-report";
+
+    const string EightCores = "0-7";
+
+    public void Run(BenchmarkReport report)
+    {
+        foreach (var (label, quick, limit) in new[] { ("quick", true, 120.0), ("whole", false, 900.0) })
+        {
+            string folder = Path.Combine(Path.GetTempPath(), "brawlwick-balance-" + Environment.ProcessId);
+            string[] args = quick ? ["--report", "balance", "--quick", "--out", folder] : ["--report", "balance", "--out", folder];
+            var run = GameProcess.Run(args, EightCores);
+            var played = PlayedLine().Match(run.Output);
+            if (!played.Success) throw new InvalidOperationException($"The report failed ({run.ExitCode}):\n{run.Output}");
+            long frames = long.Parse(played.Groups["frames"].Value, CultureInfo.InvariantCulture);
+            Console.WriteLine($"balance-report | {label}: {played.Value}, exit code {run.ExitCode}");
+            report.Figure($"{label} report on 8 cores, wall time", run.Seconds, "s", limit);
+            report.Figure($"{label} report, levels", double.Parse(played.Groups["levels"].Value, CultureInfo.InvariantCulture), "");
+            report.Figure($"{label} report, speed", frames / run.Seconds / 60.0, "x real time", higherIsBetter: true);
+        }
+    }
+
+    [GeneratedRegex(@"levels played: (?<levels>\d+), frames simulated: (?<frames>\d+)")]
+    private static partial Regex PlayedLine();
 }

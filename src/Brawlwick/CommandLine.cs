@@ -11,6 +11,8 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
     public bool Autoplay { get; init; }
+    /// <summary>The bot's skill by name ("clumsy", "strong").</summary>
+    public string? Skill { get; init; }
     public bool Bench { get; init; }
     public string? Demo { get; init; }
     public string? Enemies { get; init; }
@@ -20,6 +22,12 @@ public sealed record CommandLine
     public (string District, int Street)? Level { get; init; }
     public int? Hero { get; init; }
     public int? Dark { get; init; }
+    /// <summary>A report to make instead of playing (<c>balance</c>).</summary>
+    public string? Report { get; init; }
+    /// <summary>The report plays one seed and one bot skill.</summary>
+    public bool Quick { get; init; }
+    /// <summary>The folder a report is written to instead of the repository's docs folder.</summary>
+    public string? Out { get; init; }
 
     public const string Usage = """
         Usage: Brawlwick [flags]
@@ -29,6 +37,7 @@ public sealed record CommandLine
           --screenshot FILE  draw the frames, write the last one to FILE (PNG) and exit
           --seed N           seed of the world's random source (default 1)
           --autoplay         a bot drives the player's fighter
+          --skill NAME       how well the bot plays: clumsy or strong (default)
           --demo NAME        play a scripted demonstration (fighter, attacks)
           --enemies NAME     the practice ground's enemies come from this district (City ... Apocal)
           --ai-level N       the practice ground's enemies fight for real at AI level N
@@ -38,6 +47,10 @@ public sealed record CommandLine
                              the result is printed
           --hero N           play Hero stage N (sets the saved Hero stage)
           --dark N           play Dark stage N (sets the saved Dark stage)
+          --report balance   the bot plays every street and stage on all cores and writes docs/balance.md
+                             and its charts; fails if any level broke an invariant
+          --quick            with --report: one seed and one bot skill
+          --out FOLDER       with --report: write it to FOLDER instead of docs/
           --help             this text
         """;
 
@@ -69,6 +82,7 @@ public sealed record CommandLine
                 "--screenshot" => result with { Screenshot = Value() },
                 "--seed" => result with { Seed = IntValue() },
                 "--autoplay" => result with { Autoplay = true },
+                "--skill" => result with { Skill = Value() },
                 "--bench" => result with { Bench = true },
                 "--demo" => result with { Demo = Value() },
                 "--enemies" => result with { Enemies = Value() },
@@ -76,6 +90,9 @@ public sealed record CommandLine
                 "--level" => result with { Level = (Value(), IntValue()) },
                 "--hero" => result with { Hero = IntValue() },
                 "--dark" => result with { Dark = IntValue() },
+                "--report" => result with { Report = Value() },
+                "--quick" => result with { Quick = true },
+                "--out" => result with { Out = Value() },
                 "--help" or "-h" => result with { Help = true },
                 _ => throw new ArgumentException($"Unknown flag '{arg}'."),
             };

@@ -2,6 +2,7 @@ using Brawlwick.Content;
 using Brawlwick.Engine.Objects;
 using Brawlwick.Engine.Services;
 using Brawlwick.Game;
+using Brawlwick.Game.Level;
 
 namespace Brawlwick.App;
 
@@ -10,6 +11,17 @@ public static class Launcher
 {
     /// <summary>The scene the frame-time measurement opens when no scene is asked for.</summary>
     public const string BenchScene = "ShowroomCrowd";
+
+    /// <summary>Where reports are written: the repository's docs folder when run from inside it.</summary>
+    static string ReportFolder
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brawlwick.sln"))) return Path.Combine(dir.FullName, "docs");
+            return "docs";
+        }
+    }
 
     public static int Run(string[] args)
     {
@@ -31,9 +43,21 @@ public static class Launcher
             return 0;
         }
 
+        if (options.Report is { } report) return Report.ReportRunner.Run(report, options.Quick, options.Out ?? ReportFolder);
+
+        BotSkill? skill = null;
+        if (options.Skill is { } skillName && (skill = BotSkill.Named(skillName)) is null)
+        {
+            Console.Error.WriteLine($"No bot skill is named '{skillName}'. Skills: {BotSkill.Clumsy.Name}, {BotSkill.Strong.Name}");
+            return 2;
+        }
+
         var world = new World(options.Seed);
         world.Services.Set(new AppLifetime());
-        GameContent.Install(world, new PlayOptions { Autoplay = options.Autoplay, Enemies = options.Enemies, AiLevel = options.AiLevel });
+        GameContent.Install(world, new PlayOptions
+        {
+            Autoplay = options.Autoplay, BotSkill = skill, Enemies = options.Enemies, AiLevel = options.AiLevel,
+        });
         world.Services.Set<IBrowser>(new Platform.DesktopBrowser());
         var sceneName = SceneFor(options);
         if (options.Demo is { } demo)

@@ -37,9 +37,7 @@ public sealed class LevelLaunch
                 error = $"{Config.districtNames[district]} has streets 1 to {streets}.";
                 return null;
             }
-            GlobalVariables._heroMode = GlobalVariables._darkMode = false;
-            GlobalVariables._districtInd = district;
-            GlobalVariables._streetInd = street.Street;
+            SelectStreet(district, street.Street);
             return new LevelLaunch();
         }
         if (options.Hero is { } hero) return Stage(hero, dark: false, out error);
@@ -47,8 +45,6 @@ public sealed class LevelLaunch
         return null;
     }
 
-    /// <summary>A Hero or Dark stage: the saved stage number becomes <paramref name="stage"/>, and the saved
-    /// difficulty grows to the level a player reaching it by winning would have.</summary>
     static LevelLaunch? Stage(int stage, bool dark, out string? error)
     {
         error = null;
@@ -57,6 +53,23 @@ public sealed class LevelLaunch
             error = "Stages count from 1.";
             return null;
         }
+        SelectStage(stage, dark);
+        return new LevelLaunch();
+    }
+
+    /// <summary>Street <paramref name="street"/> of the district <paramref name="district"/>, as the street
+    /// button of the classic menu chooses it.</summary>
+    public static void SelectStreet(int district, int street)
+    {
+        GlobalVariables._heroMode = GlobalVariables._darkMode = false;
+        GlobalVariables._districtInd = district;
+        GlobalVariables._streetInd = street;
+    }
+
+    /// <summary>A Hero or Dark stage (from 1): the saved stage number becomes <paramref name="stage"/>, and the
+    /// saved difficulty grows to the level a player reaching it by winning would have.</summary>
+    public static void SelectStage(int stage, bool dark)
+    {
         GlobalVariables._heroMode = true;
         GlobalVariables._darkMode = dark;
         // A Dark stage plays the street of the saved Hero stage, which a save's first start sets to 1.
@@ -64,7 +77,6 @@ public sealed class LevelLaunch
         DataFunctions.SaveData(dark ? Config.PP_DarkMode_StageLevel : Config.PP_HeroMode_StageLevel, stage);
         string difficultyKey = dark ? Config.PP_DarkMode_DiffucultyLevel : Config.PP_HeroMode_DiffucultyLevel;
         if (DataFunctions.GetIntData(difficultyKey) < stage - 1) DataFunctions.SaveData(difficultyKey, stage - 1);
-        return new LevelLaunch();
     }
 
     public static string SceneName => LevelScene.Name;

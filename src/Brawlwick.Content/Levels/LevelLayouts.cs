@@ -10,7 +10,8 @@ namespace Brawlwick.Content.Levels;
 /// <item>two waves on the first four streets, three from the fifth on;</item>
 /// <item>each wave has more comers the further along the street number, and more may be up at once;</item>
 /// <item>the first streets meet the district's plain gangsters, later ones its nimble and tough ones too;</item>
-/// <item>a boss closes every fourth street and the last, where the district's boss brings two of its people;</item>
+/// <item>a boss closes every fourth street and the last, with one of the district's people at its side; on the
+/// last street fewer of the gang come with the boss's wave;</item>
 /// <item>the difficulty level grows with the district and the street, and so does the chance of a crate.</item>
 /// </list>
 /// </summary>
@@ -76,7 +77,7 @@ public static class LevelLayouts
     [
         Screen(1, 30, 2, [], [Syndicate[0], Syndicate[3], Syndicate[0], Syndicate[3]], Warlord),
         Screen(2, 33, 2, [new(Syndicate[0], 3f, -0.6f)], [Syndicate[0], Syndicate[1], Syndicate[3], Syndicate[1], Syndicate[0]], Warlord),
-        Screen(3, 36, 3, [], [Syndicate[1], Syndicate[2], Syndicate[3], Syndicate[0], Syndicate[2], Syndicate[1]], Warlord, Kingpin),
+        Screen(3, 36, 3, [], [Syndicate[1], Syndicate[2], Syndicate[3], Syndicate[0], Syndicate[2], Syndicate[1]], Warlord),
         Screen(4, 39, 3, [new(Syndicate[2], 0.5f), new(Syndicate[2], 3f, 0.8f)], [Syndicate[0], Syndicate[1], Syndicate[3], Syndicate[1], Syndicate[0], Syndicate[3]], Warlord),
         Screen(5, 42, 3, [new(Syndicate[1], 3f, 0.8f)], [Syndicate[2], Syndicate[1], Syndicate[2], Syndicate[0], Syndicate[3], Syndicate[2], Syndicate[1]], Warlord),
         // The last screen: the Warlord stands waiting between two of his guards from the start.
@@ -114,7 +115,9 @@ public static class LevelLayouts
         for (int w = 0; w < waves; w++)
         {
             float end = from + (w == 0 ? FirstWaveLength : WaveLength);
-            int comers = 1 + street / 6 + w + (district >= 4 ? 1 : 0);
+            int comers = 1 + street / 8 + w + (district >= 4 ? 1 : 0);
+            // The district's boss makes the last street's final wave: fewer of the gang come with it.
+            if (last && w == waves - 1) comers -= 2;
             int placedCount = w == 0 ? 1 : 1 + street / 12;
             var placed = new Placed[placedCount];
             for (int i = 0; i < placedCount; i++)
@@ -123,8 +126,7 @@ public static class LevelLayouts
             for (int i = 0; i < comers; i++) names[i] = gang[JoinOrder[(pick + 3 * w + i) % kinds]];
 
             string[] bosses = [];
-            if (boss && w == waves - 1)
-                bosses = last ? [BossOf(district), gang[JoinOrder[2 % kinds]], gang[JoinOrder[kinds - 1]]] : [BossOf(district)];
+            if (boss && w == waves - 1) bosses = [BossOf(district), gang[JoinOrder[kinds - 1]]];
             plans[w] = new WavePlan(end, 1 + street / 8 + (w == waves - 1 ? 1 : 0), placed, names, bosses);
             from = end;
         }

@@ -42,7 +42,7 @@ public static class LevelScene
             : ArenaScene.ChosenFighter(world);
         if (!GlobalVariables._heroMode && EnemySets.Skins(world, GlobalVariables._districtInd) is { } skins)
             level._enemyRandomMaterials = skins;
-        if (world.Services.Get<PlayOptions>() is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        if (world.Services.Get<PlayOptions>() is { Autoplay: true } play) Bot.Autoplay.Attach(scene, play.BotSkill);
         level._touchControls = LevelHudBuilder.Build(scene, level).TouchControls;
     }
 

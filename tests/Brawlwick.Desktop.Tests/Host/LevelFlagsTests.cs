@@ -9,11 +9,13 @@ public sealed class LevelFlagsTests
     [InlineData("--level City 3 --headless --autoplay --frames 120", 0, "result: unfinished: ")]
     [InlineData("--level Practice 3 --headless --autoplay", 0, "result: won Practice3 in ")]
     [InlineData("--level practice 1 --headless --frames 30", 0, "result: unfinished: 0 of 1 enemies down")]
-    [InlineData("--hero 130 --headless --frames 30", 0, "result: unfinished: 0 of 13 enemies down")]
+    [InlineData("--hero 130 --headless --frames 30", 0, "result: unfinished: 0 of 14 enemies down")]
     [InlineData("--dark 12 --headless --frames 30", 0, "result: unfinished: 0 of ")]
     [InlineData("--level Nowhere 3 --headless", 2, "No district is named 'Nowhere'.")]
     [InlineData("--level BigBoss 7 --headless", 2, "BigBoss has streets 1 to 6.")]
     [InlineData("--dark 0 --headless", 2, "Stages count from 1.")]
+    [InlineData("--level Practice 3 --headless --autoplay --skill clumsy", 0, "result: ")]
+    [InlineData("--level Practice 3 --headless --autoplay --skill deft", 2, "No bot skill is named 'deft'.")]
     public void A_level_plays_headless_or_is_refused_in_one_line(string flags, int exitCode, string line)
     {
         var run = AppProcess.Run(flags.Split(' '));

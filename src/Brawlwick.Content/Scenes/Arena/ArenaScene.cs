@@ -36,7 +36,7 @@ public static class ArenaScene
         director.Pool = EnemyPool(world, options?.Enemies);
         director.FightLevel = options?.AiLevel;
         for (int i = 0; i < Posts.Length; i++) director.Spawn(i, Posts[i]);
-        if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene);
+        if (options is { Autoplay: true }) Bot.Autoplay.Attach(scene, options.BotSkill);
         LevelHudBuilder.Build(scene, stage.Level);
     }
 

@@ -1,7 +1,9 @@
 using Brawlwick.Engine.Objects;
 using Brawlwick.Game.Fighters;
+using Brawlwick.Game.Level;
+using Brawlwick.Game.Tests.Fighters;
 
-namespace Brawlwick.Game.Tests.Fighters;
+namespace Brawlwick.Game.Tests.Level;
 
 public sealed class AutoPlayTests : IClassFixture<StaticStateFixture>
 {
@@ -28,6 +30,30 @@ public sealed class AutoPlayTests : IClassFixture<StaticStateFixture>
 
         bot.Enabled = false;
         Assert.Same(stage.Controls, stage.World.Services.Get<IControlInput>());
+    }
+
+    [Fact]
+    public void The_bot_raises_its_guard_against_a_blow_it_sees_coming_and_drops_it_after()
+    {
+        var stage = new FighterStage(seed: 3);
+        var player = stage.Player(z: 0f);
+        // Ahead and a little across the lane: near enough to be struck, not yet lined up to strike back.
+        var enemy = stage.Enemy(z: 2f, name: "A");
+        enemy.Transform.Position += new System.Numerics.Vector3(0.6f, 0f, 0f);
+        enemy._direction = -1;
+        var bot = stage.Scene.CreateObject("Bot").AddComponent<AutoPlayControls>();
+        bot._skill = BotSkill.Strong with { ErrorRate = 0f, Aggression = 1f };
+
+        enemy._state = AnimStates.ATTACK;
+        stage.Run(bot._skill.ReactionTime * 0.5f);
+        Assert.False(bot.GetKey(Brawlwick.Engine.Input.Key.V));
+        stage.Run(bot._skill.ReactionTime * 2.5f);
+        Assert.True(bot.GetKey(Brawlwick.Engine.Input.Key.V));
+        Assert.Equal(AnimStates.DEFENCE, player._state);
+
+        enemy._state = AnimStates.IDLE;
+        stage.Run(bot._skill.ReactionTime * 2.5f);
+        Assert.False(bot.GetKey(Brawlwick.Engine.Input.Key.V));
     }
 
     /// <summary>Stands in for the clips: every blow strikes on its first frame and frees the fighter 0.25 s
