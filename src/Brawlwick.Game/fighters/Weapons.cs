@@ -6,7 +6,7 @@ namespace Brawlwick.Game.Fighters;
 
 /// <summary>
 /// A weapon lying in the level, carried by a fighter or in flight. It registers itself with the level at its
-/// start, keeps itself in the lane while it lies free, and after a throw strikes the first fighter or crate in
+/// start, keeps itself in the lane and between the view's edges whenever no hand holds it, and after a throw strikes the first fighter or crate in
 /// its path (each at most once), bounces off, lands and blinks out. The carrying fighter decides the blows
 /// (<see cref="CharacterControl"/>'s weapon operations); a landed blow takes one of <see cref="_useCountU"/>.
 /// </summary>
@@ -167,9 +167,10 @@ public sealed class Weapons : Component
     protected override void Update()
     {
         var level = _gamePlayManager;
+        // Free or in flight: out of a hand, it meets the walls the fighters have.
+        if (level is not null && Transform.Parent is null) KeepInView(level);
         if (!_picked)
         {
-            if (level is not null) KeepInView(level);
             // Lying still, it leaves the physics until a hand takes it.
             if (_body is { Enabled: true } body && _stillness.Settled(body)) ItemPhysics.SetAwake(body, _collider, false);
         }
@@ -182,12 +183,20 @@ public sealed class Weapons : Component
         if (_throwedCheck && Clock.Time >= _checkFrom) Check4Hit();
     }
 
+    /// <summary>Keeps it in the lane's depth and, while it moves, between the view's edges: it stops dead at
+    /// the wall and falls. One lying still stays where it lies when the view moves on.</summary>
     void KeepInView(IItemLevel level)
     {
         var p = Transform.Position;
         float x = MathUtil.ClampSafe(p.X, level.Up, level.Down);
-        float z = level.SpecialBossLevel ? MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f) : p.Z;
-        if (x != p.X || z != p.Z) Transform.Position = new Vector3(x, p.Y, z);
+        float z = p.Z;
+        if (level.SpecialBossLevel) z = MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f);
+        else if (level.ClampsFighters && _body is { Enabled: true }) z = MathUtil.ClampSafe(p.Z, level.Left, level.Right);
+        if (x == p.X && z == p.Z) return;
+        Transform.Position = new Vector3(x, p.Y, z);
+        if (_body is not { IsKinematic: false } body) return;
+        var v = body.Velocity;
+        body.Velocity = new Vector3(x != p.X ? 0f : v.X, v.Y, z != p.Z ? 0f : v.Z);
     }
 
     /// <summary>Day/Night values from the holder's punch damage <paramref name="d"/>: the day's modifier × d for

@@ -331,6 +331,34 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
     }
 
     [Theory]
+    // view's right edge, lane's near side || where the thrown bat comes to lie at most
+    [InlineData(3f, 1f)]     // the wall at the view's edge stops it
+    [InlineData(100f, 0.2f)] // the lane's near side holds it in flight
+    public void A_thrown_weapon_stops_at_the_view_edge_and_never_leaves_the_lane(float right, float down)
+    {
+        var bat = ThrowableBat();
+        _stage.Level._up = -1f;
+        _stage.Level._down = 1f;
+        _stage.Level._left = -5f;
+        _stage.Level._right = right;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Settle();
+
+        Throw();
+        _stage.Level._down = down;
+        bat.Body!.Velocity += new Vector3(3f, 0f, 0f); // thrown slanting toward the near side
+        float farthest = float.MinValue, deepest = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            _stage.Run(FighterStage.Frame);
+            farthest = MathF.Max(farthest, bat.Transform.Position.Z);
+            deepest = MathF.Max(deepest, bat.Transform.Position.X);
+        }
+        Assert.InRange(farthest, 1f, MathF.Min(right, 50f));
+        Assert.True(deepest <= down, $"reached x {deepest}");
+    }
+
+    [Theory]
     // what is thrown || slow motion on the knock-down
     [InlineData("weapon", true)]
     [InlineData("crate", false)]
