@@ -25,6 +25,8 @@ public sealed partial class CharacterControl : Component
     public bool _dontRun;
     /// <summary>Keep the fighter horizontally inside the view bounds.</summary>
     public bool _stayInStage;
+    /// <summary>An enemy that has been inside the view bounds: kept in them from then on, until disabled.</summary>
+    bool _enteredView;
     public cinsiyet _cinsiyet;
     public float _rotSpeed = 10f;
     public float _speed = 2.5f;
@@ -313,6 +315,8 @@ public sealed partial class CharacterControl : Component
         JumpAttackHits();
     }
 
+    protected override void OnEnable() => _enteredView = false;
+
     protected override void OnDisable()
     {
         StopTimedAttacks();
@@ -326,7 +330,9 @@ public sealed partial class CharacterControl : Component
         if (gpm is null || gpm.IsDuel || !gpm.ClampsFighters) return;
         var p = _myTransform.Position;
         p.X = MathUtil.ClampSafe(p.X, gpm.Up, gpm.Down);
-        if (_stayInStage)
+        // An enemy comes in from beyond the view's edges; once in, it is held there like a stage fighter.
+        _enteredView |= _characterType == CharacterType.Enemy && p.Z >= gpm.Left + 1f && p.Z <= gpm.Right - 1f;
+        if (_stayInStage || _enteredView)
         {
             // ClampSafe: a view narrower than the margins must not throw.
             p.Z = _characterType == CharacterType.Player
