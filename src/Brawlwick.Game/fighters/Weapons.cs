@@ -20,6 +20,9 @@ public sealed class Weapons : Component
     const float FlightCheckDelay = 0.01f;
     const float BlinkAfterLanding = 0.5f;
     const float PointBlankPush = 0.1f;
+    /// <summary>How far past the view's edges a weapon may be and still be held by the walls: a hand at the edge
+    /// reaches beyond it.</summary>
+    const float WallReach = 1f;
 
     // ---- authored ----
     public int _id;
@@ -69,6 +72,8 @@ public sealed class Weapons : Component
     Rigidbody? _body;
     Collider? _collider;
     Stillness _stillness;
+    /// <summary>Last frame it was within <see cref="WallReach"/> of the view, in a hand or not.</summary>
+    bool _byTheWalls;
     readonly Collider[] _hitBuffer = new Collider[16];
     float _checkFrom;
     AttackO[] _blows = Array.Empty<AttackO>();
@@ -167,8 +172,13 @@ public sealed class Weapons : Component
     protected override void Update()
     {
         var level = _gamePlayManager;
-        // Free or in flight: out of a hand, it meets the walls the fighters have.
-        if (level is not null && Transform.Parent is null) KeepInView(level);
+        if (level is not null)
+        {
+            // Free or in flight: out of a hand, it meets the walls the fighters have.
+            if (Transform.Parent is null) KeepInView(level);
+            var z = Transform.Position.Z;
+            _byTheWalls = level.ClampsFighters && z >= level.Left - WallReach && z <= level.Right + WallReach;
+        }
         if (!_picked)
         {
             // Lying still, it leaves the physics until a hand takes it.
@@ -183,15 +193,16 @@ public sealed class Weapons : Component
         if (_throwedCheck && Clock.Time >= _checkFrom) Check4Hit();
     }
 
-    /// <summary>Keeps it in the lane's depth and, while it moves, between the view's edges: it stops dead at
-    /// the wall and falls. One lying still stays where it lies when the view moves on.</summary>
+    /// <summary>Keeps it in the lane's depth and, while it moves near the view, between the view's edges: it
+    /// stops dead at the wall and falls. One lying still stays where it lies when the view moves on, and one
+    /// dropped far beyond the view is not pulled into it.</summary>
     void KeepInView(IItemLevel level)
     {
         var p = Transform.Position;
         float x = MathUtil.ClampSafe(p.X, level.Up, level.Down);
         float z = p.Z;
         if (level.SpecialBossLevel) z = MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f);
-        else if (level.ClampsFighters && _body is { Enabled: true }) z = MathUtil.ClampSafe(p.Z, level.Left, level.Right);
+        else if (_byTheWalls && level.ClampsFighters && _body is { Enabled: true }) z = MathUtil.ClampSafe(p.Z, level.Left, level.Right);
         if (x == p.X && z == p.Z) return;
         Transform.Position = new Vector3(x, p.Y, z);
         if (_body is not { IsKinematic: false } body) return;

@@ -358,6 +358,18 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
         Assert.True(deepest <= down, $"reached x {deepest}");
     }
 
+    [Fact]
+    public void A_weapon_falling_far_beyond_the_view_is_not_pulled_into_it()
+    {
+        _stage.Level._left = -5f;
+        _stage.Level._right = 5f;
+        _stage.Level._clampCharacterPositions = true;
+        var bat = _stage.Weapon("Bat", z: 10f);
+        bat.Transform.Position += new Vector3(0f, 2f, 0f);
+        _stage.Run(0.5f);
+        Assert.InRange(bat.Transform.Position.Z, 9f, 11f);
+    }
+
     [Theory]
     // what is thrown || slow motion on the knock-down
     [InlineData("weapon", true)]
