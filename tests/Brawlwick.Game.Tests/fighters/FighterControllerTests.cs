@@ -77,15 +77,15 @@ public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
-    public void An_enemy_comes_in_from_beyond_the_view_and_once_inside_is_kept_in_it_until_disabled()
+    public void An_enemy_comes_in_from_beyond_the_view_and_once_inside_meets_the_players_walls_until_disabled()
     {
         var enemy = _stage.Enemy(z: 0f);
         _stage.Level._left = -5f;
         _stage.Level._right = 5f;
         _stage.Settle();
         _stage.Level._clampCharacterPositions = true;
-        float[] placed = { 9f, 3f, 9f };
-        float[] kept = { 9f, 3f, 4f };
+        float[] placed = { 9f, 5f, 9f };
+        float[] kept = { 9f, 5f, 5f };
         for (int i = 0; i < placed.Length; i++)
         {
             enemy.Transform.Position = new Vector3(0f, 0f, placed[i]);
