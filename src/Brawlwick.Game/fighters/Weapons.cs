@@ -20,9 +20,6 @@ public sealed class Weapons : Component
     const float FlightCheckDelay = 0.01f;
     const float BlinkAfterLanding = 0.5f;
     const float PointBlankPush = 0.1f;
-    /// <summary>How far past the view's edges a weapon may be and still be held by the walls: a hand at the edge
-    /// reaches beyond it.</summary>
-    const float WallReach = 1f;
 
     // ---- authored ----
     public int _id;
@@ -72,8 +69,7 @@ public sealed class Weapons : Component
     Rigidbody? _body;
     Collider? _collider;
     Stillness _stillness;
-    /// <summary>Last frame it was within <see cref="WallReach"/> of the view, in a hand or not.</summary>
-    bool _byTheWalls;
+    ViewWalls _walls;
     readonly Collider[] _hitBuffer = new Collider[16];
     float _checkFrom;
     AttackO[] _blows = Array.Empty<AttackO>();
@@ -172,13 +168,7 @@ public sealed class Weapons : Component
     protected override void Update()
     {
         var level = _gamePlayManager;
-        if (level is not null)
-        {
-            // Free or in flight: out of a hand, it meets the walls the fighters have.
-            if (Transform.Parent is null) KeepInView(level);
-            var z = Transform.Position.Z;
-            _byTheWalls = level.ClampsFighters && z >= level.Left - WallReach && z <= level.Right + WallReach;
-        }
+        if (level is not null) KeepInView(level);
         if (!_picked)
         {
             // Lying still, it leaves the physics until a hand takes it.
@@ -193,21 +183,17 @@ public sealed class Weapons : Component
         if (_throwedCheck && Clock.Time >= _checkFrom) Check4Hit();
     }
 
-    /// <summary>Keeps it in the lane's depth and, while it moves near the view, between the view's edges: it
-    /// stops dead at the wall and falls. One lying still stays where it lies when the view moves on, and one
-    /// dropped far beyond the view is not pulled into it.</summary>
+    /// <summary>Out of a hand, free or in flight: in the lane's depth, and between the view's walls.</summary>
     void KeepInView(IItemLevel level)
     {
         var p = Transform.Position;
+        float z = _walls.Hold(p.Z, _body, level);
+        if (Transform.Parent is not null) return;
         float x = MathUtil.ClampSafe(p.X, level.Up, level.Down);
-        float z = p.Z;
-        if (level.SpecialBossLevel) z = MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f);
-        else if (_byTheWalls && level.ClampsFighters && _body is { Enabled: true }) z = MathUtil.ClampSafe(p.Z, level.Left, level.Right);
+        if (level.SpecialBossLevel) z = MathUtil.ClampSafe(z, level.Left + 1f, level.Right - 1f);
         if (x == p.X && z == p.Z) return;
         Transform.Position = new Vector3(x, p.Y, z);
-        if (_body is not { IsKinematic: false } body) return;
-        var v = body.Velocity;
-        body.Velocity = new Vector3(x != p.X ? 0f : v.X, v.Y, z != p.Z ? 0f : v.Z);
+        if (x != p.X && _body is { IsKinematic: false } body) body.Velocity = body.Velocity with { X = 0f };
     }
 
     /// <summary>Day/Night values from the holder's punch damage <paramref name="d"/>: the day's modifier × d for
@@ -262,6 +248,8 @@ public sealed class Weapons : Component
         _picked = _enemyWantsToPick = false;
         Transform.SetParent(null);
         Unfreeze();
+        // At once: the hand that lets go may have reached past a wall.
+        if (_gamePlayManager is { } level) KeepInView(level);
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), 1f);
     }
 
@@ -274,6 +262,7 @@ public sealed class Weapons : Component
         _throwDirection = direction;
         HitLayerMask = mask;
         Unfreeze();
+        if (_gamePlayManager is { } level) KeepInView(level);
         // Point-blank: with a target already in reach the weapon barely leaves the hand and strikes at once.
         AddForce(AnyoneInReach() ? new Vector2(PointBlankPush, 0f) : _throwForce, direction);
         _checkFrom = Clock.Time + FlightCheckDelay;

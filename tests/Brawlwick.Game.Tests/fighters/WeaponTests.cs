@@ -359,6 +359,20 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void A_weapon_let_go_by_a_hand_reaching_past_the_view_edge_is_at_the_wall_at_once()
+    {
+        var bat = ThrowableBat();
+        _stage.Level._left = -5f;
+        _stage.Level._right = 0.1f;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Settle();
+        Assert.True(bat.Transform.Position.Z > 0.1f); // the hand reaches past the wall
+
+        _player.DropWeapon();
+        Assert.Equal(0.1f, bat.Transform.Position.Z);
+    }
+
+    [Fact]
     public void A_weapon_falling_far_beyond_the_view_is_not_pulled_into_it()
     {
         _stage.Level._left = -5f;
