@@ -23,6 +23,8 @@ public sealed class Banana : Component
     Rigidbody? _body;
     ViewWalls _walls;
 
+    public Rigidbody? Body => _body;
+
     protected override void Awake()
     {
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();

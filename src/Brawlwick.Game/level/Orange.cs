@@ -31,6 +31,8 @@ public sealed class Orange : Component
     Stillness _stillness;
     ViewWalls _walls;
 
+    public Rigidbody? Body => _body;
+
     protected override void Awake()
     {
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
