@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Brawlwick.Engine.Objects;
 
@@ -23,29 +22,19 @@ internal static class FramePhaseTable
 {
     static readonly ConcurrentDictionary<Type, FramePhases> s_byType = new();
 
-    public static FramePhases Of(Type type) => s_byType.GetOrAdd(type, static t => Read(t));
+    public static FramePhases Of(Component c) => s_byType.GetOrAdd(c.GetType(), static (_, c) => Read(c), c);
 
-    static FramePhases Read(Type type)
+    // A callback bound to the component is the override the frame calls, found as a virtual call finds it: a
+    // method that only hides it by name does not count. Asking the bound method is cheap enough for a scene's
+    // first frame, where every type is new; searching the type's methods by name is not.
+    static FramePhases Read(Component c)
     {
         var phases = FramePhases.None;
-        if (Overrides(type, nameof(Component.FixedUpdate))) phases |= FramePhases.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update))) phases |= FramePhases.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) phases |= FramePhases.LateUpdate;
+        if (Overrides(c.FixedUpdate)) phases |= FramePhases.FixedUpdate;
+        if (Overrides(c.Update)) phases |= FramePhases.Update;
+        if (Overrides(c.LateUpdate)) phases |= FramePhases.LateUpdate;
         return phases;
     }
 
-    /// <summary>Whether a class between <paramref name="type"/> and <see cref="Component"/> overrides the
-    /// callback; a method that only hides it by name is not called by the frame and does not count.</summary>
-    static bool Overrides(Type type, string name)
-    {
-        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
-                                      BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            var method = t.GetMethod(name, Declared, Type.EmptyTypes);
-            if (method is { IsVirtual: true } && method.GetBaseDefinition().DeclaringType == typeof(Component))
-                return true;
-        }
-        return false;
-    }
+    static bool Overrides(Action callback) => callback.Method.DeclaringType != typeof(Component);
 }

@@ -231,7 +231,7 @@ public sealed class Scene
 
     void JoinPhases(Component c)
     {
-        var phases = FramePhaseTable.Of(c.GetType());
+        var phases = FramePhaseTable.Of(c);
         if ((phases & FramePhases.FixedUpdate) != 0) _fixedUpdates.Add(c);
         if ((phases & FramePhases.Update) != 0) _updates.Add(c);
         if ((phases & FramePhases.LateUpdate) != 0) _lateUpdates.Add(c);
@@ -239,7 +239,7 @@ public sealed class Scene
 
     void LeavePhases(Component c)
     {
-        var phases = FramePhaseTable.Of(c.GetType());
+        var phases = FramePhaseTable.Of(c);
         if ((phases & FramePhases.FixedUpdate) != 0) _fixedUpdates.Remove(c);
         if ((phases & FramePhases.Update) != 0) _updates.Remove(c);
         if ((phases & FramePhases.LateUpdate) != 0) _lateUpdates.Remove(c);

@@ -28,7 +28,18 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
     public float _punchPower = 2f;
     public float _kickPower = 2f;
     public float _weaponTecnique = 0.5f;
-    public string _name = "";
+    /// <summary>The name on the enemy panel. The level's log line for its fall is made when the name is given,
+    /// since a fall may come in any frame.</summary>
+    public string _name
+    {
+        get => _nameGiven;
+        set
+        {
+            if (ReferenceEquals(value, _nameGiven)) return;
+            _nameGiven = value;
+            _downMessage = $"Level: {value} is down.";
+        }
+    }
 
     // ---- behaviour (set by EnemyLeveler) ----
     /// <summary>It starts to act once the player's fighter comes closer than this.</summary>
@@ -85,8 +96,8 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
     readonly Action _combatUnLock;
     readonly Action _attack;
     readonly Action _jumpingAttack;
-    string? _downMessageName;
-    string _downMessage = "";
+    string _nameGiven = "";
+    string _downMessage = "Level:  is down.";
 
     string IEnemyDriver.Name { get => _name; set => _name = value; }
     bool IEnemyDriver.IsBoss => _boss;
@@ -115,23 +126,10 @@ public sealed partial class EnemyControl : Component, IEnemyDriver
         PrepareTell();
         JoinCrowd();
         Seed();
-        _ = DownMessage;
     }
 
-    /// <summary>The level's log line for this fighter's fall, made when the name is given rather than at the
-    /// fall.</summary>
-    public string DownMessage
-    {
-        get
-        {
-            if (!ReferenceEquals(_downMessageName, _name))
-            {
-                _downMessageName = _name;
-                _downMessage = $"Level: {_name} is down.";
-            }
-            return _downMessage;
-        }
-    }
+    /// <summary>The level's log line for this fighter's fall.</summary>
+    public string DownMessage => _downMessage;
 
     // ---- stats ----
 

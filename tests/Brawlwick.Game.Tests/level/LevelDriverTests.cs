@@ -110,6 +110,27 @@ public sealed class LevelDriverTests : IClassFixture<StaticStateFixture>
         Assert.False(level._gameOver);
     }
 
+    [Fact]
+    public void Enemies_renamed_to_stand_apart_fall_under_their_new_names_with_nothing_built()
+    {
+        // Fourteen thugs and thirteen men's names: the level's set-up must rename some after they were made.
+        var stage = new LevelStage(street: Street(Wave(12f, 1, [new(Thug, 8f)], Enumerable.Repeat(Thug, 13).ToArray())));
+        var level = stage.Play();
+        var wave = level._levelDesignScript!._waves[0];
+        var enemies = level._activeEnemies.Concat(wave._waveEnemies).ToList();
+        Assert.Equal(14, enemies.Select(e => e._name).Distinct().Count());
+
+        var lines = new string[enemies.Count];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < lines.Length; i++) lines[i] = enemies[i].DownMessage;
+        long built = GC.GetAllocatedBytesForCurrentThread() - before;
+        stage.KillNext();
+
+        Assert.Equal(0, built);
+        Assert.Equal(enemies.Select(e => $"Level: {e._name} is down."), lines);
+        Assert.Contains(_state.LogLines, l => l.Message == lines[0]);
+    }
+
     // The city's first street is level 1; with the saved difficulty and the remote factor in tenths.
     [Theory]
     [InlineData(1, 0, 1f)]
