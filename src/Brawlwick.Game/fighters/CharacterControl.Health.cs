@@ -12,7 +12,10 @@ public sealed partial class CharacterControl
             return;
         }
         _animator.SetBool(FighterAnimation.Defence, tf);
-        if (tf) SetState(AnimStates.DEFENCE);
+        if (!tf) return;
+        // The guard goes up at once instead of after a jump's wind-up that it then refuses.
+        _animator.SetBool(FighterAnimation.Jump, false);
+        SetState(AnimStates.DEFENCE);
     }
 
     /// <summary>Changes health by <paramref name="value"/> (negative: damage), kept in [0, maximum].</summary>

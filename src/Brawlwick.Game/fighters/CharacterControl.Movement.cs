@@ -93,7 +93,12 @@ public sealed partial class CharacterControl
     /// <summary>The take-off, when the animation enters its jump state.</summary>
     public void Jumping()
     {
-        if (CantJump()) return;
+        if (CantJump())
+        {
+            // Left asked for, the jump would wind up again and again while the fighter stays in what forbade it.
+            _animator.SetBool(FighterAnimation.Jump, false);
+            return;
+        }
         _animator.SetBool(FighterAnimation.Col2Ground, false);
         _animator.SetBool(FighterAnimation.JumpAttacking, false);
         CancelStandUpInvoke();
