@@ -25,6 +25,8 @@ public sealed partial class CharacterControl : Component
     public bool _dontRun;
     /// <summary>Keep the fighter horizontally inside the view bounds.</summary>
     public bool _stayInStage;
+    /// <summary>An enemy that has been inside the view bounds: kept in them, as the player is, until disabled.</summary>
+    bool _enteredView;
     public cinsiyet _cinsiyet;
     public float _rotSpeed = 10f;
     public float _speed = 2.5f;
@@ -313,6 +315,8 @@ public sealed partial class CharacterControl : Component
         JumpAttackHits();
     }
 
+    protected override void OnEnable() => _enteredView = false;
+
     protected override void OnDisable()
     {
         StopTimedAttacks();
@@ -326,13 +330,16 @@ public sealed partial class CharacterControl : Component
         if (gpm is null || gpm.IsDuel || !gpm.ClampsFighters) return;
         var p = _myTransform.Position;
         p.X = MathUtil.ClampSafe(p.X, gpm.Up, gpm.Down);
+        // An enemy comes in from beyond the view's edges; once in, it meets the player's walls.
+        _enteredView |= _characterType == CharacterType.Enemy && p.Z >= gpm.Left && p.Z <= gpm.Right;
+        // ClampSafe: a view narrower than the margins must not throw.
         if (_stayInStage)
         {
-            // ClampSafe: a view narrower than the margins must not throw.
             p.Z = _characterType == CharacterType.Player
                 ? MathUtil.ClampSafe(p.Z, gpm.Left, gpm.Right)
                 : MathUtil.ClampSafe(p.Z, gpm.Left + 1f, gpm.Right - 1f);
         }
+        else if (_enteredView) p.Z = MathUtil.ClampSafe(p.Z, gpm.Left, gpm.Right);
         _myTransform.Position = p;
     }
 

@@ -95,3 +95,35 @@ public struct Stillness
 
     public void Reset() => _still = 0;
 }
+
+/// <summary>
+/// The invisible walls at the view's edges for a loose weapon or pickup, as the fighters have them. One moving
+/// near the view (within <see cref="Reach"/> of it on the frame before) is held between the edges and stops dead
+/// along the street at a wall; one lying still out of the physics stays where it lies when the view moves on, and
+/// one far beyond the view is not pulled into it.
+/// </summary>
+public struct ViewWalls
+{
+    /// <summary>How far past the view's edges an item still meets the walls: a hand at the edge reaches beyond it.</summary>
+    public const float Reach = 2f;
+
+    bool _near;
+
+    /// <summary>Where along the street the item at <paramref name="z"/> may be this frame.</summary>
+    public float Hold(float z, Rigidbody? body, ILevel level)
+    {
+        if (!level.ClampsFighters || level.IsDuel)
+        {
+            _near = false;
+            return z;
+        }
+        float held = z;
+        if (_near && body is { Enabled: true, IsKinematic: false })
+        {
+            held = MathUtil.ClampSafe(z, level.Left, level.Right);
+            if (held != z) body.Velocity = body.Velocity with { Z = 0f };
+        }
+        _near = held >= level.Left - Reach && held <= level.Right + Reach;
+        return held;
+    }
+}

@@ -6,7 +6,7 @@ namespace Brawlwick.Game.Fighters;
 
 /// <summary>
 /// A weapon lying in the level, carried by a fighter or in flight. It registers itself with the level at its
-/// start, keeps itself in the lane while it lies free, and after a throw strikes the first fighter or crate in
+/// start, keeps itself in the lane and between the view's edges whenever no hand holds it, and after a throw strikes the first fighter or crate in
 /// its path (each at most once), bounces off, lands and blinks out. The carrying fighter decides the blows
 /// (<see cref="CharacterControl"/>'s weapon operations); a landed blow takes one of <see cref="_useCountU"/>.
 /// </summary>
@@ -69,6 +69,7 @@ public sealed class Weapons : Component
     Rigidbody? _body;
     Collider? _collider;
     Stillness _stillness;
+    ViewWalls _walls;
     readonly Collider[] _hitBuffer = new Collider[16];
     float _checkFrom;
     AttackO[] _blows = Array.Empty<AttackO>();
@@ -167,9 +168,9 @@ public sealed class Weapons : Component
     protected override void Update()
     {
         var level = _gamePlayManager;
+        if (level is not null) KeepInView(level);
         if (!_picked)
         {
-            if (level is not null) KeepInView(level);
             // Lying still, it leaves the physics until a hand takes it.
             if (_body is { Enabled: true } body && _stillness.Settled(body)) ItemPhysics.SetAwake(body, _collider, false);
         }
@@ -182,12 +183,17 @@ public sealed class Weapons : Component
         if (_throwedCheck && Clock.Time >= _checkFrom) Check4Hit();
     }
 
+    /// <summary>Out of a hand, free or in flight: in the lane's depth, and between the view's walls.</summary>
     void KeepInView(IItemLevel level)
     {
         var p = Transform.Position;
+        float z = _walls.Hold(p.Z, _body, level);
+        if (Transform.Parent is not null) return;
         float x = MathUtil.ClampSafe(p.X, level.Up, level.Down);
-        float z = level.SpecialBossLevel ? MathUtil.ClampSafe(p.Z, level.Left + 1f, level.Right - 1f) : p.Z;
-        if (x != p.X || z != p.Z) Transform.Position = new Vector3(x, p.Y, z);
+        if (level.SpecialBossLevel) z = MathUtil.ClampSafe(z, level.Left + 1f, level.Right - 1f);
+        if (x == p.X && z == p.Z) return;
+        Transform.Position = new Vector3(x, p.Y, z);
+        if (x != p.X && _body is { IsKinematic: false } body) body.Velocity = body.Velocity with { X = 0f };
     }
 
     /// <summary>Day/Night values from the holder's punch damage <paramref name="d"/>: the day's modifier × d for
@@ -242,6 +248,8 @@ public sealed class Weapons : Component
         _picked = _enemyWantsToPick = false;
         Transform.SetParent(null);
         Unfreeze();
+        // At once: the hand that lets go may have reached past a wall.
+        if (_gamePlayManager is { } level) KeepInView(level);
         AddForce(new Vector2(Random.Range(-0.5f, 0.5f), Random.Range(0.5f, 1.2f)), 1f);
     }
 
@@ -254,6 +262,7 @@ public sealed class Weapons : Component
         _throwDirection = direction;
         HitLayerMask = mask;
         Unfreeze();
+        if (_gamePlayManager is { } level) KeepInView(level);
         // Point-blank: with a target already in reach the weapon barely leaves the hand and strikes at once.
         AddForce(AnyoneInReach() ? new Vector2(PointBlankPush, 0f) : _throwForce, direction);
         _checkFrom = Clock.Time + FlightCheckDelay;

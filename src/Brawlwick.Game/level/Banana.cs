@@ -20,10 +20,15 @@ public sealed class Banana : Component
     public GamePlayManager? _gamePlayManager;
 
     float _pickableAt = float.PositiveInfinity;
+    Rigidbody? _body;
+    ViewWalls _walls;
+
+    public Rigidbody? Body => _body;
 
     protected override void Awake()
     {
         _gamePlayManager ??= Scene.FindObjectOfType<GamePlayManager>();
+        _body = GetComponent<Rigidbody>();
         ItemPhysics.IgnoreFighters(World);
         if (Transform.ChildCount > 1) _pickUpEffect = Transform.GetChild(1).GameObject;
         _pickUpEffect?.SetActive(false);
@@ -37,7 +42,7 @@ public sealed class Banana : Component
         Transform.Position = position;
         _pickable = false;
         _pickableAt = Clock.Time + Orange.PickableAfter;
-        if (GetComponent<Rigidbody>() is not { } body) return;
+        if (_body is not { } body) return;
         float s = ItemPhysics.PushScale(World);
         body.Velocity = Vector3.Zero;
         body.AddForce(new Vector3(Random.Range(-0.2f, 0.2f) * s, 1.5f * s, Random.Range(0.2f, 0.4f) * direction * s));
@@ -50,7 +55,7 @@ public sealed class Banana : Component
         if (!_pickable && Clock.Time >= _pickableAt) SetPickable();
         var level = _gamePlayManager;
         if (level is null) return;
-        Pickups.KeepInLane(Transform, level, margin: 1f);
+        Pickups.KeepInLane(Transform, _body, ref _walls, level, margin: 1f);
         if (!_pickable || level.PlayerFighter is not { } player || player._state == AnimStates.DEATH) return;
         if (Vector3.Distance(Transform.Position, player.Transform.Position) > _pickUpRange) return;
         Pickups.LeaveBurst(_pickUpEffect);

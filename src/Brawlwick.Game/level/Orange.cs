@@ -7,7 +7,7 @@ namespace Brawlwick.Game.Level;
 
 /// <summary>
 /// An orange pickup, shown as a glowing coin. It waits inactive in the level's pool, is launched once from a
-/// fallen enemy or a broken crate, stays in the lane, and is collected by the player's fighter once it has been
+/// fallen enemy or a broken crate, stays in the lane and between the view's walls, and is collected by the player's fighter once it has been
 /// out for <see cref="PickableAfter"/> seconds; its burst stays behind where it was taken.
 /// </summary>
 public sealed class Orange : Component
@@ -29,6 +29,9 @@ public sealed class Orange : Component
     Rigidbody? _body;
     Collider? _collider;
     Stillness _stillness;
+    ViewWalls _walls;
+
+    public Rigidbody? Body => _body;
 
     protected override void Awake()
     {
@@ -67,7 +70,7 @@ public sealed class Orange : Component
         if (_pickable && _body is { Enabled: true } body && _stillness.Settled(body)) ItemPhysics.SetAwake(body, _collider, false);
         var level = _gamePlayManager;
         if (level is null) return;
-        Pickups.KeepInLane(Transform, level, margin: 0f);
+        Pickups.KeepInLane(Transform, _body, ref _walls, level, margin: 0f);
         if (!_pickable || level.PlayerFighter is not { } player) return;
         if (Vector3.Distance(Transform.Position, player.Transform.Position) > _pickUpRange) return;
         Pickups.LeaveBurst(_pickUpEffect);

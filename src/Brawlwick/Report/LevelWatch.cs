@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 
@@ -7,12 +8,15 @@ namespace Brawlwick.App.Report;
 
 /// <summary>
 /// Checks a running level after every frame: no fighter with a position, velocity or health that is not a
-/// finite number; nothing below the street; the player's fighter, from the moment the level clamps it, not
-/// outside the view bounds by more than <see cref="Margin"/>. Enemies, weapons and pickups are kept in the lane's
-/// depth but not between the view's edges (enemies come in from beyond them, carrying weapons and dropping
-/// oranges where they fall, and the camera moves on from what lies on the street), so once inside the view they
-/// are held to the stretch of street the view has shown, widened by the level's release distance. The oranges are counted
-/// as they fly out and as they are taken: the level must credit exactly those taken, never more than flew.
+/// finite number; once the level clamps, nothing below the street and nothing out of the lane's depth by more
+/// than <see cref="Margin"/>. Along the street, again by no more than <see cref="Margin"/>: the player's fighter
+/// and an enemy that has been inside the view stay between the view's edges, as does a weapon or pickup that has
+/// been inside the view while it flies or falls within <see cref="ViewWalls.Reach"/> and a metre of them. Any
+/// other weapon or pickup once inside the view is held to the stretch of street the view has shown (the camera
+/// moves on from what lies on the street); a weapon in a hand is its holder's, and enters the view anew once let
+/// go. Enemies come in from beyond the view's edges, so nothing is held along the street before it has been
+/// inside the view. The oranges are counted as they fly out and as they are taken: the level must credit exactly
+/// those taken, never more than flew.
 /// The scene is searched every <see cref="SearchEvery"/> frames; positions are read every frame.
 /// </summary>
 public sealed class LevelWatch
@@ -62,9 +66,8 @@ public sealed class LevelWatch
             if (!Finite(p)) return $"{Who(f)} is at {p}";
             if (f._rigidbody is { } body && !Finite(body.Velocity)) return $"{Who(f)} moves at {body.Velocity}";
             if (!float.IsFinite(f._currentHealth)) return $"{Who(f)} has health {f._currentHealth}";
-            string? outside = f._playerControl is not null
-                ? level._clampCharacterPositions ? Outside(p, level, level._left, level._right, Margin) : null
-                : Entered(f, level) ? Outside(p, level, _shownLeft, _shownRight, Released(level)) : null;
+            string? outside = f._playerControl is not null || Entered(f, level)
+                ? InView(p, level) : InLane(p, level);
             if (outside is not null) return $"{Who(f)} is {outside}";
         }
         for (int i = 0; i < _weapons.Count; i++)
@@ -73,21 +76,27 @@ public sealed class LevelWatch
             if (!w.GameObject.ActiveInHierarchy || w.IsDestroyed) continue;
             var p = w.Transform.Position;
             if (!Finite(p)) return $"weapon {w.GameObject.Name} is at {p}";
-            if (Entered(w, level) && Outside(p, level, _shownLeft, _shownRight, Released(level)) is { } where) return $"weapon {w.GameObject.Name} is {where}";
+            if (w.Transform.Parent is not null)
+            {
+                // Its holder may not have been inside the view: it has entered once it is there again.
+                _entered.Remove(w);
+                continue;
+            }
+            if (Loose(w, w.Body, level) is { } outside) return $"weapon {w.GameObject.Name} is {outside}";
         }
         for (int i = 0; i < _oranges.Count; i++)
         {
             var o = _oranges[i];
             if (!o.GameObject.ActiveInHierarchy || o.IsDestroyed) continue;
             if (!Finite(o.Transform.Position)) return $"an orange is at {o.Transform.Position}";
-            if (Entered(o, level) && Outside(o.Transform.Position, level, _shownLeft, _shownRight, Released(level)) is { } where) return $"an orange is {where}";
+            if (Loose(o, o.Body, level) is { } where) return $"an orange is {where}";
         }
         for (int i = 0; i < _bananas.Count; i++)
         {
             var b = _bananas[i];
             if (!b.GameObject.ActiveInHierarchy || b.IsDestroyed) continue;
             if (!Finite(b.Transform.Position)) return $"a banana is at {b.Transform.Position}";
-            if (Entered(b, level) && Outside(b.Transform.Position, level, _shownLeft, _shownRight, Released(level)) is { } where) return $"a banana is {where}";
+            if (Loose(b, b.Body, level) is { } where) return $"a banana is {where}";
         }
         return null;
     }
@@ -125,7 +134,26 @@ public sealed class LevelWatch
         return true;
     }
 
-    static float Released(GamePlayManager level) => Margin + MathF.Max(level._randomSpawnOffset.X, level._randomSpawnOffset.Y);
+    /// <summary>A weapon out of a hand or a pickup: in the lane; once inside the view, between its edges while it
+    /// moves near them, else on the stretch of street the view has shown.</summary>
+    string? Loose(Component thing, Rigidbody? body, GamePlayManager level)
+    {
+        var p = thing.Transform.Position;
+        if (!Entered(thing, level)) return InLane(p, level);
+        return body is { Enabled: true } && NearView(p, level) ? InView(p, level) : Outside(p, level, _shownLeft, _shownRight, Margin);
+    }
+
+    /// <summary>Once the level clamps: below the street, or out of the lane's depth.</summary>
+    static string? InLane(Vector3 p, GamePlayManager level) =>
+        level._clampCharacterPositions ? Outside(p, level, float.MinValue, float.MaxValue, 0f) : null;
+
+    /// <summary>Within the walls' reach of the view, and a metre more: a loose item moving there is held by them.</summary>
+    static bool NearView(Vector3 p, GamePlayManager level) =>
+        p.Z >= level._left - ViewWalls.Reach - Margin && p.Z <= level._right + ViewWalls.Reach + Margin;
+
+    /// <summary>Once the level clamps: below the street, or out of the lane or the view.</summary>
+    static string? InView(Vector3 p, GamePlayManager level) =>
+        level._clampCharacterPositions ? Outside(p, level, level._left, level._right, Margin) : null;
 
     /// <summary>Where <paramref name="p"/> lies beyond <paramref name="left"/> to <paramref name="right"/> and
     /// <paramref name="margin"/> along the street, or beyond the lane and <see cref="Margin"/> across it, or

@@ -77,6 +77,30 @@ public sealed class FighterControllerTests : IClassFixture<StaticStateFixture>
     }
 
     [Fact]
+    public void An_enemy_comes_in_from_beyond_the_view_and_once_inside_meets_the_players_walls_until_disabled()
+    {
+        var enemy = _stage.Enemy(z: 0f);
+        _stage.Level._left = -5f;
+        _stage.Level._right = 5f;
+        _stage.Settle();
+        _stage.Level._clampCharacterPositions = true;
+        float[] placed = { 9f, 5f, 9f };
+        float[] kept = { 9f, 5f, 5f };
+        for (int i = 0; i < placed.Length; i++)
+        {
+            enemy.Transform.Position = new Vector3(0f, 0f, placed[i]);
+            _stage.Run(FighterStage.Frame);
+            Assert.Equal(kept[i], enemy.Transform.Position.Z);
+        }
+
+        enemy.GameObject.SetActive(false);
+        enemy.GameObject.SetActive(true);
+        enemy.Transform.Position = new Vector3(0f, 0f, 9f);
+        _stage.Run(FighterStage.Frame);
+        Assert.Equal(9f, enemy.Transform.Position.Z);
+    }
+
+    [Fact]
     public void A_view_narrower_than_two_does_not_break_the_clamp()
     {
         var boss = _stage.Enemy(z: 0f);

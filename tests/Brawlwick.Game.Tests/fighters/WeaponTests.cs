@@ -331,6 +331,60 @@ public sealed class WeaponTests : IClassFixture<StaticStateFixture>
     }
 
     [Theory]
+    // view's right edge, lane's near side || where the thrown bat comes to lie at most
+    [InlineData(3f, 1f)]     // the wall at the view's edge stops it
+    [InlineData(100f, 0.2f)] // the lane's near side holds it in flight
+    public void A_thrown_weapon_stops_at_the_view_edge_and_never_leaves_the_lane(float right, float down)
+    {
+        var bat = ThrowableBat();
+        _stage.Level._up = -1f;
+        _stage.Level._down = 1f;
+        _stage.Level._left = -5f;
+        _stage.Level._right = right;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Settle();
+
+        Throw();
+        _stage.Level._down = down;
+        bat.Body!.Velocity += new Vector3(3f, 0f, 0f); // thrown slanting toward the near side
+        float farthest = float.MinValue, deepest = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            _stage.Run(FighterStage.Frame);
+            farthest = MathF.Max(farthest, bat.Transform.Position.Z);
+            deepest = MathF.Max(deepest, bat.Transform.Position.X);
+        }
+        Assert.InRange(farthest, 1f, MathF.Min(right, 50f));
+        Assert.True(deepest <= down, $"reached x {deepest}");
+    }
+
+    [Fact]
+    public void A_weapon_let_go_by_a_hand_reaching_past_the_view_edge_is_at_the_wall_at_once()
+    {
+        var bat = ThrowableBat();
+        _stage.Level._left = -5f;
+        _stage.Level._right = 0.1f;
+        _stage.Level._clampCharacterPositions = true;
+        _stage.Settle();
+        Assert.True(bat.Transform.Position.Z > 0.1f); // the hand reaches past the wall
+
+        _player.DropWeapon();
+        Assert.Equal(0.1f, bat.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void A_weapon_falling_far_beyond_the_view_is_not_pulled_into_it()
+    {
+        _stage.Level._left = -5f;
+        _stage.Level._right = 5f;
+        _stage.Level._clampCharacterPositions = true;
+        var bat = _stage.Weapon("Bat", z: 10f);
+        bat.Transform.Position += new Vector3(0f, 2f, 0f);
+        _stage.Run(0.5f);
+        Assert.InRange(bat.Transform.Position.Z, 9f, 11f);
+    }
+
+    [Theory]
     // what is thrown || slow motion on the knock-down
     [InlineData("weapon", true)]
     [InlineData("crate", false)]

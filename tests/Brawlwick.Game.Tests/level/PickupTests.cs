@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlwick.Engine.Objects;
+using Brawlwick.Engine.Physics;
 using Brawlwick.Game.Fighters;
 using Brawlwick.Game.Level;
 using Brawlwick.Game.Tests.Fighters;
@@ -58,6 +59,33 @@ public sealed class PickupTests : IClassFixture<StaticStateFixture>
         _level._up = 2f; // bounds that cross never throw
         _stage.Run(FighterStage.Frame);
         Assert.Equal(2f, orange.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData("orange")]
+    [InlineData("banana")]
+    public void A_pickup_launched_at_the_view_edge_stops_at_the_wall(string pickup)
+    {
+        _level._left = -3f;
+        _level._right = 3f;
+        _level._clampCharacterPositions = true;
+        var from = new Vector3(0f, 0.3f, 2.9f);
+        Transform t;
+        if (pickup == "orange") t = LaunchedOrange(from).Transform;
+        else
+        {
+            _level.SpawnBanana(from, 1, 30f);
+            t = _level._bananaTransform[0];
+        }
+        _stage.Run(FighterStage.Frame);
+        t.GameObject.GetComponent<Rigidbody>()!.Velocity += new Vector3(0f, 0f, 4f);
+        float farthest = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            _stage.Run(FighterStage.Frame);
+            farthest = MathF.Max(farthest, t.Position.Z);
+        }
+        Assert.InRange(farthest, 2.9f, 3f);
     }
 
     /// <summary>A banana launched from beside the player, brought back to its feet once it may be eaten.</summary>
