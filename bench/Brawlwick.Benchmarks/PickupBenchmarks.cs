@@ -46,8 +46,8 @@ public sealed class PickupBenchmark : IBenchmark
             LooseItems.Register(world);
             for (int i = 0; i < Weapons; i++)
             {
-                var spec = WeaponItems.All[i % WeaponItems.All.Length];
-                arena.Scene.Instantiate(world.Resources.Load<Template>(ItemNames.Weapon(spec.Name))!,
+                var item = WeaponItems.All[i % WeaponItems.All.Length];
+                arena.Scene.Instantiate(world.Resources.Load<Template>(ItemNames.Weapon(item.Name))!,
                     new Vector3(-1.5f + (i % 4), 0.1f, -12f + i * 1.1f), Quaternion.Identity);
             }
             for (int i = 0; i < Crates; i++)

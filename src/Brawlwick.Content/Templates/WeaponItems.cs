@@ -111,7 +111,7 @@ public static class WeaponItems
 
     public static void Register(World world)
     {
-        foreach (var spec in All) world.Resources.Register(Create(spec));
+        foreach (var item in All) world.Resources.Register(Create(item));
         world.Resources.Register(ItemNames.WeaponCatalogue, Catalogue);
     }
 
@@ -128,39 +128,39 @@ public static class WeaponItems
         return owned;
     }
 
-    public static Template Create(WeaponSpec spec) => new(ItemNames.Weapon(spec.Name), scene => Build(scene, spec));
+    public static Template Create(WeaponSpec item) => new(ItemNames.Weapon(item.Name), scene => Build(scene, item));
 
     /// <summary>Turns a model drawn up +y into one lying along +z.</summary>
     static readonly Vector3 AlongZ = new(90f, 0f, 0f);
 
-    static GameObject Build(Scene scene, WeaponSpec spec)
+    static GameObject Build(Scene scene, WeaponSpec item)
     {
-        var root = scene.CreateObject(spec.Name);
+        var root = scene.CreateObject(item.Name);
         root.Layer = Layers.Item;
         var collider = root.AddComponent<BoxCollider>();
-        float thick = spec.Hand == Hand.Both ? 0.14f : 0.09f;
-        collider.Size = new Vector3(thick, thick, spec.Length + 0.1f);
-        collider.Center = new Vector3(0f, 0f, spec.Length * 0.5f - 0.05f);
+        float thick = item.Hand == Hand.Both ? 0.14f : 0.09f;
+        collider.Size = new Vector3(thick, thick, item.Length + 0.1f);
+        collider.Center = new Vector3(0f, 0f, item.Length * 0.5f - 0.05f);
         collider.Friction = PhysicsDefaults.PropFriction;
         root.AddComponent<Rigidbody>().Mass = PhysicsDefaults.HandheldMass;
 
-        Model(scene, root.Transform, "Intact", spec.Model);
-        var broken = spec.Broken is null ? null : Model(scene, root.Transform, "Broken", spec.Broken);
+        Model(scene, root.Transform, "Intact", item.Model);
+        var broken = item.Broken is null ? null : Model(scene, root.Transform, "Broken", item.Broken);
 
         var weapon = root.AddComponent<Weapons>();
-        weapon._id = spec.Id;
-        weapon._dependedWeaponId = spec.DependsOn;
-        weapon._unlocked = spec.Unlocked;
-        weapon._weaponName = spec.MenuName;
-        weapon._skinPrice = spec.Price;
-        weapon._damage = spec.Damage;
-        weapon._durability = spec.Durability;
-        weapon._animationHand = spec.Hand;
+        weapon._id = item.Id;
+        weapon._dependedWeaponId = item.DependsOn;
+        weapon._unlocked = item.Unlocked;
+        weapon._weaponName = item.MenuName;
+        weapon._skinPrice = item.Price;
+        weapon._damage = item.Damage;
+        weapon._durability = item.Durability;
+        weapon._animationHand = item.Hand;
         weapon._broken = broken;
-        weapon._weaponAttacks = spec.Blows;
-        weapon._throwAttack = spec.Hand == Hand.Both ? WeaponMoves.TwoHandThrow() : WeaponMoves.OneHandThrow();
-        weapon._throwForce = spec.ThrowForce;
-        weapon._hitSoundI = spec.HitSound;
+        weapon._weaponAttacks = item.Blows;
+        weapon._throwAttack = item.Hand == Hand.Both ? WeaponMoves.TwoHandThrow() : WeaponMoves.OneHandThrow();
+        weapon._throwForce = item.ThrowForce;
+        weapon._hitSoundI = item.HitSound;
         weapon._breakSoundI = SoundIds.WeaponBreak;
         weapon._dropSoundI = SoundIds.WeaponDrop;
         root.AddComponent<Flicker>().Duration = 1f;

@@ -50,7 +50,7 @@ internal sealed class StreamFeed : IThreadPoolWorkItem
     {
         if (_dropped || Volatile.Read(ref _ready) == Blocks) return;
         if (Interlocked.CompareExchange(ref _making, 1, 0) != 0) return;
-        // The feed is its own work item, so asking for more allocates nothing.
+        // The feed queues itself as the thread pool's work item, so asking for more allocates nothing.
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 

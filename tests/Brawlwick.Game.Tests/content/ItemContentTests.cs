@@ -34,7 +34,7 @@ public sealed class ItemContentTests : IClassFixture<StaticStateFixture>
     public static TheoryData<string> WeaponNames()
     {
         var data = new TheoryData<string>();
-        foreach (var spec in WeaponItems.All) data.Add(spec.Name);
+        foreach (var item in WeaponItems.All) data.Add(item.Name);
         return data;
     }
 

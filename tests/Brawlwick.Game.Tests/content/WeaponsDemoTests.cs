@@ -39,7 +39,7 @@ public sealed class WeaponsDemoTests : IClassFixture<StaticStateFixture>
         }
 
         Assert.DoesNotContain(_state.LogLines, l => l.Level != Brawlwick.Engine.LogLevel.Info);
-        foreach (var spec in WeaponItems.All) Assert.Contains(spec.Name, held);
+        foreach (var item in WeaponItems.All) Assert.Contains(item.Name, held);
         Assert.True(throws >= WeaponItems.All.Length, $"{throws} throws");
         Assert.True(script.Level._collectedOranges > 0, "no coin was collected");
         Assert.Equal(script.Level._collectedOranges.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -25,14 +25,14 @@ public static class ShopWeapons
     /// <summary>The models under <paramref name="holder"/>, one child a weapon in table order, all hidden.</summary>
     public static void BuildModels(Scene scene, Transform holder)
     {
-        foreach (var spec in WeaponItems.All)
+        foreach (var item in WeaponItems.All)
         {
-            var model = scene.CreateObject(spec.Name, holder);
-            float scale = ShownLength / spec.Length;
+            var model = scene.CreateObject(item.Name, holder);
+            float scale = ShownLength / item.Length;
             model.Transform.LocalScale = new Vector3(scale);
             // Stood on its middle, so a short knife and a long signpost both fill the stand.
             model.Transform.LocalPosition = new Vector3(0f, -0.5f * ShownLength, 0f);
-            spec.Model(new ItemShapes(scene, model.Transform));
+            item.Model(new ItemShapes(scene, model.Transform));
             model.SetActive(false);
         }
     }

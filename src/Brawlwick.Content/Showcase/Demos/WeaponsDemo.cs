@@ -77,19 +77,19 @@ public sealed class WeaponsDemoScript : Component
         var seen = new HashSet<string>();
         while (true)
         {
-            foreach (var spec in WeaponItems.All)
+            foreach (var item in WeaponItems.All)
             {
                 Reset();
                 yield return Beat;
-                var weapon = Lay(spec.Name, 0.45f);
+                var weapon = Lay(item.Name, 0.45f);
                 yield return Beat;
-                Narration.Say($"picks up the {spec.MenuName.ToLowerInvariant()}" + (spec.Hand == Hand.Both ? " in both hands" : ""));
+                Narration.Say($"picks up the {item.MenuName.ToLowerInvariant()}" + (item.Hand == Hand.Both ? " in both hands" : ""));
                 Controls.Press(Key.Z);
                 yield return PickUpTime;
 
                 seen.Clear();
-                Narration.Say($"strikes with the {spec.MenuName.ToLowerInvariant()}");
-                for (int i = 0; i < MostSwings && seen.Count < spec.Blows.Length && weapon._useCountU > 0; i++)
+                Narration.Say($"strikes with the {item.MenuName.ToLowerInvariant()}");
+                for (int i = 0; i < MostSwings && seen.Count < item.Blows.Length && weapon._useCountU > 0; i++)
                 {
                     weapon._useCountU = Math.Max(weapon._useCountU, 2);
                     Controls.Press(Key.Z);
@@ -100,7 +100,7 @@ public sealed class WeaponsDemoScript : Component
                     Dummy.ToIDLE();
                 }
 
-                Narration.Say($"throws the {spec.MenuName.ToLowerInvariant()}");
+                Narration.Say($"throws the {item.MenuName.ToLowerInvariant()}");
                 weapon._useCountU = 0;
                 Controls.Press(Key.Z);
                 yield return ThrowTime;
